@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CrumbPop.Platform;
+
+[Flags]
+internal enum BehaviourHooks
+{
+    None = 0,
+    Update = 1,
+    Fixed = 2,
+    Late = 4,
+}
+
+/// <summary>Remembers which per-frame methods a behaviour type overrides, so idle ones cost nothing.</summary>
+internal static class BehaviourHookCache
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
+
+    public static BehaviourHooks Of(Behaviour b) => Cache.GetOrAdd(b.GetType(), Compute);
+
+    private static BehaviourHooks Compute(Type t)
+    {
+        var h = BehaviourHooks.None;
+        if (Overrides(t, "Update"))
+        {
+            h |= BehaviourHooks.Update;
+        }
+
+        if (Overrides(t, "FixedUpdate"))
+        {
+            h |= BehaviourHooks.Fixed;
+        }
+
+        if (Overrides(t, "LateUpdate"))
+        {
+            h |= BehaviourHooks.Late;
+        }
+
+        return h;
+    }
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,463 @@
+using Microsoft.Extensions.Logging;
+
+namespace CrumbPop.Platform;
+
+/// <summary>
+/// One game world: scenes, behaviours, routines, clock, random source and systems. Each thread has its
+/// own current engine, so several games can run side by side (tests, bots on many cores).
+///
+/// Frame order of <see cref="Tick"/>:
+/// fixed steps (FixedUpdate, then routines waiting for a fixed step) -> input -> Start of new behaviours
+/// -> Update -> routines -> tweens -> LateUpdate -> render -> end-of-frame routines -> pending destroys
+/// -> pending scene load.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic]
+    private static Engine? _current;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _snapshot = new();
+    private readonly List<Behaviour> _pendingAwake = new();
+    private readonly List<(GameObject Obj, float At)> _pendingDestroy = new();
+    private readonly Dictionary<Type, IEngineSystem> _systems = new();
+    private readonly List<IEngineSystem> _systemOrder = new();
+    private readonly List<string> _log = new();
+    private int _batchDepth;
+    private bool _behavioursDirty;
+
+    public Engine(int seed = 0)
+    {
+        Time = new TimeState();
+        Random = new RandomSource(seed);
+        Routines = new RoutineScheduler(this);
+        var previous = _current;
+        _current = this;
+        Scenes = new SceneManager();
+        _current = previous;
+    }
+
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is current on this thread.");
+
+    public static Engine? CurrentOrNull => _current;
+
+    public TimeState Time { get; }
+
+    public RandomSource Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Warnings and errors logged while this engine was current (for tests and tools).</summary>
+    public IReadOnlyList<string> LogLines => _log;
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public Engine MakeCurrent()
+    {
+        _current = this;
+        return this;
+    }
+
+    public void Dispose()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    internal void RecordLog(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Warning && _log.Count < 10_000)
+        {
+            _log.Add($"{level}: {message}");
+        }
+    }
+
+    // ---- systems ----
+
+    /// <summary>The engine's instance of a system, created on first use.</summary>
+    public T Get<T>() where T : class, IEngineSystem, new()
+    {
+        if (_systems.TryGetValue(typeof(T), out var s))
+        {
+            return (T)s;
+        }
+
+        var created = new T();
+        _systems[typeof(T)] = created;
+        _systemOrder.Add(created);
+        return created;
+    }
+
+    public void Set<T>(T system) where T : class, IEngineSystem
+    {
+        if (_systems.TryGetValue(typeof(T), out var old))
+        {
+            _systemOrder.Remove(old);
+        }
+
+        _systems[typeof(T)] = system;
+        _systemOrder.Add(system);
+    }
+
+    public T? Find<T>() where T : class, IEngineSystem => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    private void RunPhase(EnginePhase phase)
+    {
+        for (var i = 0; i < _systemOrder.Count; i++)
+        {
+            _systemOrder[i].OnPhase(phase, this);
+        }
+    }
+
+    // ---- frame loop ----
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public void Tick(float dt)
+    {
+        var previous = _current;
+        _current = this;
+        try
+        {
+            TickCore(dt);
+        }
+        finally
+        {
+            _current = previous ?? this;
+        }
+    }
+
+    private void TickCore(float dt)
+    {
+        if (dt < 0f || float.IsNaN(dt))
+        {
+            dt = 0f;
+        }
+
+        var t = Time;
+        t.frameCount++;
+        t.unscaledDeltaTime = dt;
+        t.unscaledTime += dt;
+        t.deltaTime = dt * t.timeScale;
+        t.time += t.deltaTime;
+        RunPhase(EnginePhase.FrameStart);
+
+        t.fixedAccumulator += t.deltaTime;
+        var steps = 0;
+        while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f && steps < 50)
+        {
+            t.fixedAccumulator -= t.fixedDeltaTime;
+            t.fixedTime += t.fixedDeltaTime;
+            steps++;
+            ForEachBehaviour(static b => b.FixedUpdate(), BehaviourHooks.Fixed);
+            Routines.RunFixedPhase();
+        }
+
+        if (steps == 50)
+        {
+            t.fixedAccumulator = 0f;
+        }
+
+        RunPhase(EnginePhase.Input);
+        RunStarts();
+        ForEachBehaviour(static b => b.Update(), BehaviourHooks.Update);
+        Routines.RunFramePhase();
+        RunPhase(EnginePhase.Tweens);
+        ForEachBehaviour(static b => b.LateUpdate(), BehaviourHooks.Late);
+        RunPhase(EnginePhase.Render);
+        Routines.RunEndOfFramePhase();
+        RunPendingDestroys();
+        Scenes.ApplyPending();
+        RunPhase(EnginePhase.FrameEnd);
+        CompactBehaviours();
+    }
+
+    /// <summary>True when no routine waits on a frame and no delayed destroy is due before <paramref name="until"/>.</summary>
+    public float? NextTimerAfterNow()
+    {
+        var next = Routines.NextWakeTime();
+        foreach (var (_, at) in _pendingDestroy)
+        {
+            if (next is null || at < next)
+            {
+                next = at;
+            }
+        }
+
+        return next;
+    }
+
+    public bool HasFrameBoundWork => Routines.HasFrameBoundWaiters();
+
+    private void RunStarts()
+    {
+        Snapshot();
+        foreach (var b in _snapshot)
+        {
+            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            {
+                b.started = true;
+                Guard(b, static x => x.Start());
+            }
+        }
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> call, BehaviourHooks hook)
+    {
+        Snapshot();
+        foreach (var b in _snapshot)
+        {
+            if (b.started && b.isActiveAndEnabled && (BehaviourHookCache.Of(b) & hook) != 0)
+            {
+                Guard(b, call);
+            }
+        }
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{b.GetType().Name} on '{(b.IsDestroyed ? "?" : b.gameObject.name)}' failed: {ex}");
+        }
+    }
+
+    private void Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_behaviours);
+    }
+
+    private void CompactBehaviours()
+    {
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _behavioursDirty = false;
+        }
+    }
+
+    // ---- lifecycle ----
+
+    /// <summary>Defers Awake/OnEnable of everything created until the returned scope ends.</summary>
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(Engine engine) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done)
+            {
+                return;
+            }
+
+            _done = true;
+            engine.EndBatch();
+        }
+    }
+
+    private void EndBatch()
+    {
+        _batchDepth--;
+        if (_batchDepth > 0)
+        {
+            return;
+        }
+
+        while (_pendingAwake.Count > 0)
+        {
+            var list = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            foreach (var b in list)
+            {
+                WakeIfActive(b);
+            }
+        }
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        _behaviours.Add(b);
+        if (_batchDepth > 0)
+        {
+            _pendingAwake.Add(b);
+        }
+        else
+        {
+            WakeIfActive(b);
+        }
+    }
+
+    private void WakeIfActive(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Guard(b, static x => x.Awake());
+        }
+
+        if (b.enabled && !b.enabledCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
+        {
+            b.enabledCalled = true;
+            Guard(b, static x => x.OnEnable());
+        }
+    }
+
+    internal void RunEnable(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            WakeIfActive(b);
+            return;
+        }
+
+        if (!b.enabledCalled)
+        {
+            b.enabledCalled = true;
+            Guard(b, static x => x.OnEnable());
+        }
+    }
+
+    internal void RunDisable(Behaviour b)
+    {
+        if (b.enabledCalled)
+        {
+            b.enabledCalled = false;
+            Guard(b, static x => x.OnDisable());
+        }
+    }
+
+    internal void OnActiveChanged(GameObject go, bool nowActive)
+    {
+        var all = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        foreach (var b in all)
+        {
+            if (nowActive)
+            {
+                if (!b.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+
+                if (_batchDepth > 0 && !b.awoken)
+                {
+                    continue;
+                }
+
+                WakeIfActive(b);
+            }
+            else
+            {
+                RunDisable(b);
+                Routines.StopAll(b);
+            }
+        }
+    }
+
+    internal void ScheduleDestroy(GameObject go, float delay)
+    {
+        if (delay <= 0f)
+        {
+            go.IsPendingDestroy = true;
+        }
+
+        _pendingDestroy.Add((go, Time.time + Math.Max(0f, delay)));
+    }
+
+    private void RunPendingDestroys()
+    {
+        if (_pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var now = Time.time;
+        var due = new List<GameObject>();
+        for (var i = _pendingDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_pendingDestroy[i].At <= now + 1e-6f)
+            {
+                due.Add(_pendingDestroy[i].Obj);
+                _pendingDestroy.RemoveAt(i);
+            }
+        }
+
+        due.Reverse();
+        foreach (var go in due)
+        {
+            DestroyNow(go);
+        }
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        var behaviours = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        foreach (var b in behaviours)
+        {
+            RunDisable(b);
+        }
+
+        foreach (var b in behaviours)
+        {
+            if (b.awoken)
+            {
+                Guard(b, static x => x.OnDestroy());
+            }
+        }
+
+        MarkDestroyed(go);
+        go.transform.DetachFromParentForDestroy();
+        go.Scene?.RemoveRoot(go);
+        _behavioursDirty = true;
+    }
+
+    internal void DestroyBehaviour(Behaviour b)
+    {
+        RunDisable(b);
+        if (b.awoken)
+        {
+            Guard(b, static x => x.OnDestroy());
+        }
+
+        b.IsDestroyed = true;
+        Routines.StopAll(b);
+        _behavioursDirty = true;
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        go.IsPendingDestroy = false;
+        foreach (var c in go.Components)
+        {
+            c.IsDestroyed = true;
+        }
+
+        foreach (var child in go.transform.Children)
+        {
+            MarkDestroyed(child.gameObject);
+        }
+    }
+}

@@ -1,0 +1,313 @@
+namespace CrumbPop.Platform;
+
+/// <summary>A named node of the scene: an active flag, a transform and a list of components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform();
+        transform.Attach(this);
+        _components.Add(transform);
+        var engine = Engine.Current;
+        Scene = engine.Scenes.ActiveScene;
+        if (parent is null)
+        {
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            transform.SetParent(parent);
+        }
+    }
+
+    public string name { get; set; }
+
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Template this object was built from, if any (used by <see cref="Instantiate(GameObject, Transform?)"/>).</summary>
+    public Template? SourceTemplate { get; internal set; }
+
+    public Transform transform { get; }
+
+    /// <summary>The scene whose root list holds this object's root.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy => _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true) && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool IsPendingDestroy { get; internal set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AddComponent(c);
+        return c;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (component is Behaviour b)
+        {
+            Engine.Current.RegisterBehaviour(b);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t)
+            {
+                list.Add(t);
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list.ToArray();
+
+        static void Collect(GameObject go, List<T> list, bool includeInactive)
+        {
+            if (!includeInactive && !go.activeInHierarchy)
+            {
+                return;
+            }
+
+            foreach (var c in go._components)
+            {
+                if (c is T t)
+                {
+                    list.Add(t);
+                }
+            }
+
+            foreach (var child in go.transform.Children)
+            {
+                Collect(child.gameObject, list, includeInactive);
+            }
+        }
+    }
+
+    public void RemoveComponent(Component component)
+    {
+        if (component is Transform || !_components.Remove(component))
+        {
+            return;
+        }
+
+        if (component is Behaviour b)
+        {
+            Engine.Current.DestroyBehaviour(b);
+        }
+
+        component.IsDestroyed = true;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        var wasActive = activeInHierarchy;
+        _activeSelf = value;
+        var nowActive = activeInHierarchy;
+        if (wasActive != nowActive)
+        {
+            Engine.Current.OnActiveChanged(this, nowActive);
+        }
+    }
+
+    internal void OnParentChanged(bool wasRoot)
+    {
+        var isRoot = transform.parent is null;
+        if (wasRoot && !isRoot)
+        {
+            Scene?.RemoveRoot(this);
+        }
+        else if (!wasRoot && isRoot)
+        {
+            Scene ??= Engine.Current.Scenes.ActiveScene;
+            Scene.AddRoot(this);
+        }
+
+        if (!isRoot)
+        {
+            SetSceneRecursive(transform.root.gameObject.Scene);
+        }
+    }
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var c in transform.Children)
+        {
+            c.gameObject.SetSceneRecursive(scene);
+        }
+    }
+
+    /// <summary>Keeps this root object alive across scene loads.</summary>
+    public void DontDestroyOnLoad()
+    {
+        var root = transform.root.gameObject;
+        var keep = Engine.Current.Scenes.PersistentScene;
+        if (root.Scene == keep)
+        {
+            return;
+        }
+
+        root.Scene?.RemoveRoot(root);
+        keep.AddRoot(root);
+        root.SetSceneRecursive(keep);
+    }
+
+    /// <summary>
+    /// Finds an active object. A name with slashes is a path from a root object
+    /// ("CanvasUITop/Booster/Single Booster"); a plain name matches any active object.
+    /// </summary>
+    public static GameObject? Find(string nameOrPath) => Engine.Current.Scenes.Find(nameOrPath);
+
+    public static T? FindObjectOfType<T>() where T : class => Engine.Current.Scenes.FindObjectOfType<T>();
+
+    /// <summary>Builds a copy of <paramref name="template"/>, named after it with "(Clone)".</summary>
+    public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
+
+    /// <summary>Copies an object: a template-built object is rebuilt from its template, any other is cloned shallowly.</summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        if (original.SourceTemplate is { } t)
+        {
+            var built = t.Instantiate(parent);
+            built.name = original.name.EndsWith("(Clone)", StringComparison.Ordinal) ? original.name : original.name + "(Clone)";
+            return built;
+        }
+
+        using var batch = Engine.Current.BeginBatch();
+        return CloneRecursive(original, parent, original.name + "(Clone)");
+    }
+
+    private static GameObject CloneRecursive(GameObject src, Transform? parent, string name)
+    {
+        var copy = new GameObject(name, parent);
+        copy.tag = src.tag;
+        copy.transform.localPosition = src.transform.localPosition;
+        copy.transform.localScale = src.transform.localScale;
+        copy.transform.localEulerAngles = src.transform.localEulerAngles;
+        foreach (var c in src._components)
+        {
+            if (c is Transform)
+            {
+                continue;
+            }
+
+            var clone = (Component)CloneHelper.ShallowCopy(c);
+            if (clone is Behaviour b)
+            {
+                b.awoken = b.started = b.enabledCalled = false;
+            }
+
+            clone.IsDestroyed = false;
+            copy.AddComponent(clone);
+        }
+
+        foreach (var child in src.transform.Children.ToArray())
+        {
+            CloneRecursive(child.gameObject, copy.transform, child.gameObject.name);
+        }
+
+        copy.SetActive(src.activeSelf);
+        return copy;
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
+    public static void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Current.ScheduleDestroy(obj, delay);
+    }
+
+    /// <summary>Destroys at once, without waiting for the end of the frame.</summary>
+    public static void DestroyImmediate(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Current.DestroyNow(obj);
+    }
+
+    public override string ToString() => name;
+
+    public static implicit operator bool(GameObject? go) => go is not null && !go.IsDestroyed;
+}
+
+internal static class CloneHelper
+{
+    private static readonly System.Reflection.MethodInfo Memberwise =
+        typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+
+    public static object ShallowCopy(object o) => Memberwise.Invoke(o, null)!;
+}

@@ -1,0 +1,235 @@
+using System.Collections;
+
+namespace CrumbPop.Platform;
+
+/// <summary>Runs routines in their phases of the frame loop.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _snapshot = new();
+    private readonly Engine _engine;
+
+    internal RoutineScheduler(Engine engine) => _engine = engine;
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"Routine not started: '{owner.gameObject.name}' is inactive.");
+            r.IsDone = true;
+            return r;
+        }
+
+        _routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines)
+        {
+            if (r.Owner == owner)
+            {
+                r.IsDone = true;
+            }
+        }
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        foreach (var r in _routines)
+        {
+            if (r.Owner.IsDestroyed || r.Owner.gameObject == go)
+            {
+                r.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, a time, a condition or another routine.</summary>
+    internal void RunFramePhase()
+    {
+        Snapshot();
+        var now = _engine.Time.time;
+        var frame = _engine.Time.frameCount;
+        foreach (var r in _snapshot)
+        {
+            if (r.IsDone)
+            {
+                continue;
+            }
+
+            var ready = r.Wait switch
+            {
+                Routine.WaitKind.NextFrame => r.WaitFrame < frame,
+                Routine.WaitKind.Seconds => r.WaitFrame < frame && now >= r.WakeTime,
+                Routine.WaitKind.Condition => r.Condition!() != r.ConditionWhile,
+                Routine.WaitKind.Routine => r.Awaited!.IsDone,
+                _ => false,
+            };
+            if (ready)
+            {
+                Advance(r);
+            }
+        }
+
+        Compact();
+    }
+
+    internal void RunFixedPhase() => RunKind(Routine.WaitKind.FixedUpdate);
+
+    internal void RunEndOfFramePhase() => RunKind(Routine.WaitKind.EndOfFrame);
+
+    private void RunKind(Routine.WaitKind kind)
+    {
+        Snapshot();
+        foreach (var r in _snapshot)
+        {
+            if (!r.IsDone && r.Wait == kind)
+            {
+                Advance(r);
+            }
+        }
+
+        Compact();
+    }
+
+    /// <summary>Earliest time a timed wait ends, or null when no routine waits on time.</summary>
+    internal float? NextWakeTime()
+    {
+        float? best = null;
+        foreach (var r in _routines)
+        {
+            if (!r.IsDone && r.Wait == Routine.WaitKind.Seconds && (best is null || r.WakeTime < best))
+            {
+                best = r.WakeTime;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>True when some routine will run next frame regardless of time (next-frame, condition or end-of-frame waits).</summary>
+    internal bool HasFrameBoundWaiters()
+    {
+        foreach (var r in _routines)
+        {
+            if (!r.IsDone && r.Wait is Routine.WaitKind.NextFrame or Routine.WaitKind.Condition or Routine.WaitKind.EndOfFrame or Routine.WaitKind.FixedUpdate or Routine.WaitKind.Routine)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
+    }
+
+    private void Compact() => _routines.RemoveAll(r => r.IsDone);
+
+    private void Advance(Routine r)
+    {
+        r.Wait = Routine.WaitKind.None;
+        while (!r.IsDone)
+        {
+            if (r.Owner.IsDestroyed)
+            {
+                r.IsDone = true;
+                return;
+            }
+
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine of '{r.Owner.gameObject.name}' failed: {ex}");
+                r.IsDone = true;
+                return;
+            }
+
+            if (r.IsDone)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    r.IsDone = true;
+                    return;
+                }
+
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    return;
+                case WaitForSeconds w:
+                    r.Wait = Routine.WaitKind.Seconds;
+                    r.WakeTime = _engine.Time.time + w.Seconds;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    return;
+                case WaitForFixedUpdate:
+                    r.Wait = Routine.WaitKind.FixedUpdate;
+                    return;
+                case WaitForEndOfFrame:
+                    r.Wait = Routine.WaitKind.EndOfFrame;
+                    return;
+                case WaitUntil u:
+                    if (u.Predicate())
+                    {
+                        continue;
+                    }
+
+                    r.Wait = Routine.WaitKind.Condition;
+                    r.Condition = u.Predicate;
+                    r.ConditionWhile = false;
+                    return;
+                case WaitWhile ww:
+                    if (!ww.Predicate())
+                    {
+                        continue;
+                    }
+
+                    r.Wait = Routine.WaitKind.Condition;
+                    r.Condition = ww.Predicate;
+                    r.ConditionWhile = true;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (other.IsDone)
+                    {
+                        continue;
+                    }
+
+                    r.Wait = Routine.WaitKind.Routine;
+                    r.Awaited = other;
+                    return;
+                default:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    return;
+            }
+        }
+    }
+}

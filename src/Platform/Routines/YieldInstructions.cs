@@ -1,0 +1,37 @@
+namespace CrumbPop.Platform;
+
+/// <summary>Resume once <see cref="Time.time"/> has advanced by the given seconds (checked in the routine phase).</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}
+
+/// <summary>Resume right after the next fixed (physics) step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}
+
+/// <summary>Resume at the end of the current frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resume in the routine phase of the first frame where the condition holds.</summary>
+public sealed class WaitUntil
+{
+    public WaitUntil(Func<bool> predicate) => Predicate = predicate;
+
+    public Func<bool> Predicate { get; }
+}
+
+/// <summary>Resume in the routine phase of the first frame where the condition no longer holds.</summary>
+public sealed class WaitWhile
+{
+    public WaitWhile(Func<bool> predicate) => Predicate = predicate;
+
+    public Func<bool> Predicate { get; }
+}
