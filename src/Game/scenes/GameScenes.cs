@@ -1,0 +1,19 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game.Scenes;
+
+/// <summary>
+/// The one place that registers every scene of the game with an engine's scene manager. Hosts (the
+/// desktop window, tools, tests) call <see cref="RegisterAll"/> once per engine before loading the
+/// first scene.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>The scene a normal start opens (the splash), or null while the game has none yet.</summary>
+    public static string? FirstScene => null;
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+    }
+}
