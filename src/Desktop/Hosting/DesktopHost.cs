@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using CrumbPop.Desktop.Input;
+using CrumbPop.Desktop.Launch;
+using CrumbPop.Desktop.Rendering;
+using CrumbPop.Platform;
+using Raylib_cs;
+
+namespace CrumbPop.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop. Each frame: read input (or the replay), hand it to the game, tick the
+/// engine (its render phase draws and presents), record the frame's work time, then wait for the next
+/// 1/60 s slot. Screenshot and quit-after deadlines count game time.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Crumb Pop Frenzy";
+    public const int TargetFps = 60;
+
+    private readonly LaunchOptions _options;
+    private readonly Engine _engine;
+    private readonly DesktopRenderer _renderer;
+    private readonly IInputSink _input;
+    private readonly RaylibInputSource _source = new();
+    private readonly List<InputEvent> _events = new(64);
+    private readonly GameClock _clock = new();
+    private readonly FrameStats _stats = new();
+    private readonly FramePacer _pacer = new(TargetFps);
+    private InputRecorder? _recorder;
+    private InputReplay? _replay;
+    private bool _windowOpen;
+
+    public DesktopHost(LaunchOptions options, Engine engine, DesktopRenderer renderer, IInputSink input)
+    {
+        _options = options;
+        _engine = engine;
+        _renderer = renderer;
+        _input = input;
+    }
+
+    public GameClock Clock => _clock;
+
+    /// <summary>Set by the game (quit hook) or the host to end the loop after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Opens the window; false (with a log line) when no display can be used.</summary>
+    public bool OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened (no display?).");
+            return false;
+        }
+
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open.");
+        return true;
+    }
+
+    public void StartRecordingOrReplay()
+    {
+        if (_options.ReplayFile is not null)
+        {
+            _replay = InputReplay.Load(_options.ReplayFile);
+            Log.Info($"Replaying {_replay.EventCount} input events from '{_options.ReplayFile}'" +
+                     (_replay.HasFrameSteps ? " with the recorded frame steps." : " at 1/60 s per frame."));
+        }
+
+        if (_options.RecordFile is not null)
+        {
+            try
+            {
+                _recorder = new InputRecorder(_options.RecordFile);
+                Log.Info($"Recording input to '{_options.RecordFile}'.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Input cannot be recorded to '{_options.RecordFile}': {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>Runs frames until the window closes or a deadline passes; returns the exit code.</summary>
+    public int Run()
+    {
+        var wall = Stopwatch.StartNew();
+        var lastStart = 0.0;
+        var paced = _options.ScreenshotFile is null;
+        var screenshotTaken = false;
+
+        while (!QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Log.Info("Window closed.");
+                break;
+            }
+
+            var start = wall.Elapsed.TotalSeconds;
+            var realStep = _clock.Frame == 0 ? GameClock.FixedStep : start - lastStart;
+            lastStart = start;
+
+            var step = _replay is not null ? _replay.StepOf(_clock.Frame + 1)
+                : _options.FixedStep ? GameClock.FixedStep
+                : GameClock.ClampStep(realStep);
+            _clock.Advance(step);
+
+            _events.Clear();
+            if (_replay is not null)
+            {
+                _replay.TakeDue(_clock.Frame, _clock.Time, _events);
+            }
+            else
+            {
+                _source.Poll(_events);
+            }
+
+            _recorder?.WriteFrame(_clock.Frame, _clock.Time, step, _events);
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            _renderer.SetWindowSize(width, height);
+            _input.Feed(_events, width, height);
+
+            var shoot = _options.ScreenshotFile is not null && !screenshotTaken && _clock.Reached(_options.ScreenshotAt);
+            _renderer.BeginFrame(shoot ? _options.ScreenshotFile : null);
+            _engine.Tick(step);
+            _renderer.EndFrame();
+
+            _stats.Add((wall.Elapsed.TotalSeconds - start) * 1000.0);
+
+            if (shoot)
+            {
+                screenshotTaken = true;
+                Log.Info($"Screenshot at {_clock.Time:0.###} s of game time: {_options.ScreenshotFile} ({(_renderer.LastCaptureOk ? "written" : "failed")}).");
+                return _renderer.LastCaptureOk ? 0 : 1;
+            }
+
+            if (_options.QuitAfter is { } quitAfter && _clock.Reached(quitAfter))
+            {
+                Log.Info($"Quitting after {_clock.Time:0.###} s of game time ({_clock.Frame} frames).");
+                break;
+            }
+
+            if (paced)
+            {
+                _pacer.WaitUntilNextFrame(wall, start);
+            }
+        }
+
+        return 0;
+    }
+
+    public void WriteStats()
+    {
+        if (_options.StatsFile is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _stats.WriteJson(_options.StatsFile);
+            var s = _stats.Summarize();
+            Log.Info($"Frame stats: {s.Frames} frames, mean {s.Mean:0.00} ms, p50 {s.P50:0.00} ms, p99 {s.P99:0.00} ms, max {s.Max:0.00} ms -> {_options.StatsFile}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Frame stats could not be written to '{_options.StatsFile}': {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        _recorder = null;
+        if (_windowOpen)
+        {
+            _renderer.Unload();
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+    }
+}

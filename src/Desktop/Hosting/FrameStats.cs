@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace CrumbPop.Desktop.Hosting;
+
+/// <summary>
+/// Frame-time statistics for <c>--stats</c>. One sample per frame: the milliseconds the host spent on
+/// that frame's work — input, the engine tick with its drawing, and presenting the picture — measured
+/// with a stopwatch. The wait that paces frames to 60 per second is not part of it.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _samples = new(capacity: 60 * 60 * 10);
+
+    public int Frames => _samples.Count;
+
+    public void Add(double milliseconds) => _samples.Add(milliseconds);
+
+    public FrameSummary Summarize()
+    {
+        if (_samples.Count == 0)
+        {
+            return new FrameSummary(0, 0, 0, 0, 0);
+        }
+
+        var sorted = _samples.ToArray();
+        Array.Sort(sorted);
+        var mean = 0.0;
+        foreach (var s in sorted)
+        {
+            mean += s;
+        }
+
+        mean /= sorted.Length;
+        return new FrameSummary(sorted.Length, mean, Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted[^1]);
+    }
+
+    /// <summary>Nearest-rank percentile of an ascending array.</summary>
+    public static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
+        var rank = (int)Math.Ceiling(p * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    public void WriteJson(string path)
+    {
+        var s = Summarize();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("frames", s.Frames);
+        json.WriteNumber("mean", Math.Round(s.Mean, 3));
+        json.WriteNumber("p50", Math.Round(s.P50, 3));
+        json.WriteNumber("p99", Math.Round(s.P99, 3));
+        json.WriteNumber("max", Math.Round(s.Max, 3));
+        json.WriteEndObject();
+    }
+}
+
+public readonly record struct FrameSummary(int Frames, double Mean, double P50, double P99, double Max);

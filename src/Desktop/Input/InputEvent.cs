@@ -1,0 +1,20 @@
+namespace CrumbPop.Desktop.Input;
+
+/// <summary>The kinds of host input the desktop forwards to the game.</summary>
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Wheel,
+    KeyDown,
+    KeyUp,
+    Char,
+}
+
+/// <summary>
+/// One input event in window pixels with the origin at the top-left corner (as the window reports
+/// them). <see cref="Code"/> is the mouse button, key code or character; <see cref="Y"/> of a wheel
+/// event is the wheel movement.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, float X, float Y, int Code);

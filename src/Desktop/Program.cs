@@ -1,0 +1,8 @@
+using CrumbPop.Desktop.Hosting;
+
+namespace CrumbPop.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error);
+}
