@@ -79,9 +79,9 @@ internal static class DesktopApp
         var renderer = new DesktopRenderer();
         var input = new PlatformInputBridge();
         using var host = new DesktopHost(options, engine, renderer, input);
-        if (!host.OpenWindow())
+        if (host.OpenWindow() is { } why)
         {
-            error.WriteLine("crumbpop: the game window could not be opened (is a display available?).");
+            error.WriteLine($"crumbpop: the game window could not be opened: {why}.");
             return FailureExitCode;
         }
 

@@ -43,22 +43,28 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Set by the game (quit hook) or the host to end the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Opens the window; false (with a log line) when no display can be used.</summary>
-    public bool OpenWindow()
+    /// <summary>Opens the window; returns why not (also logged) when no display can be used.</summary>
+    public string? OpenWindow()
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            Log.Error($"The game window cannot be opened: {reason}.");
+            return reason;
+        }
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The game window could not be opened (no display?).");
-            return false;
+            Log.Error("The game window could not be opened.");
+            return "the window library could not start";
         }
 
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open.");
-        return true;
+        return null;
     }
 
     public void StartRecordingOrReplay()

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace CrumbPop.Desktop.Tests;
+
+/// <summary>Starts the built desktop game as its own process, under a virtual X server when asked.</summary>
+internal static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error, bool TimedOut);
+
+    /// <summary>The xvfb-run launcher, or null when this machine has no virtual X server.</summary>
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run") is { } run && FindOnPath("Xvfb") is not null ? run : null;
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "CrumbPop.Desktop.dll");
+
+    /// <summary>True (after writing why) when window tests cannot run here.</summary>
+    public static bool SkipWithoutDisplay()
+    {
+        if (XvfbRun is null)
+        {
+            Console.WriteLine("Window test skipped: Xvfb (xvfb-run) is not installed.");
+            return true;
+        }
+
+        return false;
+    }
+
+    public static Result Run(bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+
+        if (window)
+        {
+            psi.FileName = XvfbRun!;
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add(DotnetHost());
+        }
+        else
+        {
+            psi.FileName = DotnetHost();
+            psi.Environment.Remove("DISPLAY");
+        }
+
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(psi)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var finished = process.WaitForExit(TimeSpan.FromMinutes(2));
+        if (!finished)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        return new Result(finished ? process.ExitCode : -1, output.Result, error.Result, !finished);
+    }
+
+    public static string TempFolder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"cp-desktop-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.ProcessPath;
+        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
