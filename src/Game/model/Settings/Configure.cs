@@ -14,6 +14,8 @@ public partial class Configure : Behaviour
     [ThreadStatic]
     public static Configure? instance;
 
+    private Engine? _engine;
+
     /// <summary>Text resource that holds the configuration values.</summary>
     public const string ConfigResource = "config/config";
 
@@ -265,13 +267,15 @@ public partial class Configure : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance && instance != this)
+        // A copy left over from another engine (an earlier game on this thread) does not count.
+        if (instance is { } other && other != this && other && other._engine == Engine.Current)
         {
             Destroy(gameObject);
             return;
         }
 
         instance = this;
+        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
         LoadConfiguration();
     }

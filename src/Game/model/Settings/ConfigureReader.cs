@@ -15,6 +15,12 @@ internal static class ConfigureReader
         .Where(f => f.GetCustomAttribute<RunTimeFlagAttribute>() is null && IsSupported(f.FieldType))
         .ToDictionary(f => f.Name, StringComparer.Ordinal);
 
+    private static readonly HashSet<string> RunTimeFlags = typeof(Configure)
+        .GetFields(BindingFlags.Public | BindingFlags.Instance)
+        .Where(f => f.GetCustomAttribute<RunTimeFlagAttribute>() is not null)
+        .Select(f => f.Name)
+        .ToHashSet(StringComparer.Ordinal);
+
     /// <summary>Names of every field a configuration file may set.</summary>
     public static IReadOnlyCollection<string> ConfigurableNames => Fields.Keys;
 
@@ -43,6 +49,12 @@ internal static class ConfigureReader
             {
                 if (!Fields.TryGetValue(member.Name, out var field))
                 {
+                    if (RunTimeFlags.Contains(member.Name))
+                    {
+                        Log.Warning($"Configuration {source}: \"{member.Name}\" is a run-time value and is not read from configuration");
+                        continue;
+                    }
+
                     Log.Warning($"Configuration {source}: unknown setting \"{member.Name}\" is ignored");
                     continue;
                 }

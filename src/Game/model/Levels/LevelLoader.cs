@@ -12,6 +12,8 @@ public partial class LevelLoader : Behaviour
     [ThreadStatic]
     public static LevelLoader? instance;
 
+    private Engine? _engine;
+
     /// <summary>Number of the level to load and play; set by the map, 9999 for a direct start of the board.</summary>
     public int level;
 
@@ -96,13 +98,15 @@ public partial class LevelLoader : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance && instance != this)
+        // A copy left over from another engine (an earlier game on this thread) does not count.
+        if (instance is { } other && other != this && other && other._engine == Engine.Current)
         {
             Destroy(gameObject);
             return;
         }
 
         instance = this;
+        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -113,6 +117,74 @@ public partial class LevelLoader : Behaviour
             instance = null;
         }
     }
+
+    /// <summary>
+    /// Loads the file of <see cref="level"/> ("Levels/" + level). With <paramref name="debug"/> the level
+    /// becomes 9999 (the board scene was opened directly) and, once the file is loaded, the scene's
+    /// "Board" is asked to show its goal popup. A missing or malformed file is logged with the reason,
+    /// leaves the previous definition as it was and returns false: that level must not be played.
+    /// </summary>
+    public bool LoadLevel(bool debug = false)
+    {
+        if (debug)
+        {
+            level = 9999;
+        }
+
+        string path = LevelPath(level);
+        var text = Resources.LoadText(path);
+        if (text is null)
+        {
+            Log.Error($"Can not load level data: {path} does not exist");
+            return false;
+        }
+
+        if (!LoadLevelText(text, path + ".json"))
+        {
+            return false;
+        }
+
+        if (debug)
+        {
+            GameObject.Find("Board")?.GetComponent<ITargetPopupHost>()?.TargetPopup();
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the level from the text of a level file. Tile ids keep the names the first file of the run gave
+    /// them. On a fault nothing changes: the reason is logged and the result is false.
+    /// </summary>
+    public bool LoadLevelText(string json, string fileName)
+    {
+        if (!LevelFileParser.TryParse(json, fileName, names, out var parsed, out var merged, out var error))
+        {
+            Log.Error($"Can not load level data: {error}");
+            return false;
+        }
+
+        foreach (var pair in merged)
+        {
+            names.TryAdd(pair.Key, pair.Value);
+        }
+
+        // The new definition replaces the old one as a whole, so a fault never leaves half a level behind.
+        definition = parsed;
+        if (!parsed.cookieWeight.Any(w => w > 0))
+        {
+            Log.Warning($"{fileName}: no falling cookie colour has a positive weight; the falling colours come evenly");
+        }
+
+        return true;
+    }
+
+    /// <inheritdoc cref="LevelFileParser.TryParse(string, string, out LevelDefinition, out string)"/>
+    public static bool TryParse(string json, string fileName, out LevelDefinition definition, out string error) =>
+        LevelFileParser.TryParse(json, fileName, out definition, out error);
+
+    /// <summary>Resource path of a level file: "Levels/" + the number in decimal.</summary>
+    public static string LevelPath(int level) => "Levels/" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Empties the layer, colour and marker lists and zeroes goals and limits.</summary>
     public void Clear() => definition.Clear();
