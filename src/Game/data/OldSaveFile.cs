@@ -42,7 +42,10 @@ public static class OldSaveFile
         {
             if (!NrbfDecoder.StartsWithPayloadHeader(stream))
             {
-                reason = "it does not start with a serialization header record";
+                // A header alone (17 bytes) and a message end make the smallest payload there is.
+                reason = stream.CanSeek && stream.Length - stream.Position < 18
+                    ? $"it is {stream.Length - stream.Position} bytes long, too short for a serialized record"
+                    : "it does not start with a serialization header record";
                 return false;
             }
 
