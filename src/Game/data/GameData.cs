@@ -42,6 +42,25 @@ public sealed class GameData : Behaviour
     /// <summary>Makes the object of a run (the first becomes <see cref="instance"/>; see <see cref="Awake"/>).</summary>
     public static GameData Create() => new GameObject("GameData").AddComponent<GameData>();
 
+    /// <summary>
+    /// The run's object, made now if the first scene has not made it yet (with the settings object it reads
+    /// a new player's inventory from).
+    /// </summary>
+    public static GameData EnsureCreated()
+    {
+        if (instance is { } existing && existing && existing._engine == Engine.Current)
+        {
+            return existing;
+        }
+
+        if (!(Configure.instance is { } config && config))
+        {
+            new GameObject("Configure").AddComponent<Configure>();
+        }
+
+        return Create();
+    }
+
     protected override void Awake()
     {
         if (instance is { } other && other != this && other && other._engine == Engine.Current)
@@ -201,6 +220,8 @@ public sealed class GameData : Behaviour
             openedLevel = 1;
         }
 
+        // The stored list becomes the list in memory; loading twice must not double it.
+        levelStatistics.Clear();
         foreach (var entry in read.Entries)
         {
             levelStatistics.Append(entry);

@@ -82,6 +82,8 @@ public class GameDataStartupTests
             });
         Assert.Equal(900, data.GetLevelScore(4));
         Assert.Equal(stored, world.StoredRecord);
+        Assert.Equal(stored, data.LoadGameData());
+        Assert.Single(data.levelStatistics);
 
         // The next save writes numbers, and the stored entry keeps its own member order.
         data.SaveRowBreaker(12);
