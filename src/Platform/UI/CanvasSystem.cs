@@ -1,0 +1,440 @@
+using System.Numerics;
+
+namespace CrumbPop.Platform;
+
+/// <summary>
+/// The canvases of one engine. <see cref="Refresh"/> fits each root canvas to the screen (or its camera),
+/// lays out every rectangle and places every graphic on the screen; drawing and pointer hits both read the
+/// result. Runs at the input step and again before drawing.
+/// </summary>
+public sealed class CanvasSystem : IEngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _live = new();
+    private readonly List<CanvasBatch> _batches = new();
+    private UIElement[] _elements = new UIElement[256];
+    private int _elementCount;
+    private int[] _pathA = new int[32];
+    private int[] _pathB = new int[32];
+    private readonly List<(Canvas C, int Group, int Layer, Camera? Cam)> _order = new();
+    private readonly Comparison<(Canvas C, int Group, int Layer, Camera? Cam)> _compare;
+
+    public CanvasSystem()
+    {
+        _compare = (a, b) =>
+        {
+            var d = a.Group.CompareTo(b.Group);
+            if (d != 0)
+            {
+                return d;
+            }
+
+            d = a.Layer.CompareTo(b.Layer);
+            if (d != 0)
+            {
+                return d;
+            }
+
+            d = a.C.sortingOrder.CompareTo(b.C.sortingOrder);
+            return d != 0 ? d : CompareHierarchy(a.C.transform, b.C.transform);
+        };
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Canvases in drawing order after the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<CanvasBatch> Batches => _batches;
+
+    internal ReadOnlySpan<UIElement> Elements => _elements.AsSpan(0, _elementCount);
+
+    internal ref UIElement ElementAt(int index) => ref _elements[index];
+
+    internal void Add(Canvas c)
+    {
+        if (!_canvases.Contains(c))
+        {
+            _canvases.Add(c);
+        }
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    public void OnPhase(EnginePhase phase, Engine engine)
+    {
+    }
+
+    /// <summary>Fits, lays out and places every canvas.</summary>
+    public void Refresh()
+    {
+        _live.Clear();
+        foreach (var c in _canvases)
+        {
+            if (c && c.isActiveAndEnabled)
+            {
+                _live.Add(c);
+            }
+        }
+
+        // Fit the roots first: nested canvases and every rectangle below depend on them.
+        foreach (var c in _live)
+        {
+            if (c.isRootCanvas)
+            {
+                FitRoot(c);
+                RectTransform.RelayoutChildrenOf(c.transform);
+            }
+        }
+
+        var cameras = Engine.Current.Get<CameraRegistry>().InDrawOrder();
+        _batches.Clear();
+        _elementCount = 0;
+        var order = _order;
+        order.Clear();
+        var layers = Engine.Current.Get<SortingLayers>();
+        foreach (var c in _live)
+        {
+            var root = c.rootCanvas;
+            if (root.targetDisplay != 0 || c.targetDisplay != 0)
+            {
+                continue;
+            }
+
+            if (!c.isRootCanvas && !c.overrideSorting)
+            {
+                continue;
+            }
+
+            var cam = c.isOverlay ? null : c.drawingCamera;
+            var group = cam is null ? cameras.Count : IndexOf(cameras, cam);
+            if (group < 0)
+            {
+                continue;
+            }
+
+            var sortSource = c.isRootCanvas || c.overrideSorting ? c : root;
+            order.Add((c, group, layers.IndexOf(sortSource.sortingLayerName), cam));
+        }
+
+        order.Sort(_compare);
+
+        foreach (var (c, group, layer, cam) in order)
+        {
+            var start = _elementCount;
+            WalkCanvas(c, cam);
+            _batches.Add(new CanvasBatch(c, cam, cam is null ? -1 : group, layer, c.sortingOrder, start, _elementCount - start));
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Camera> list, Camera cam)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], cam))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void FitRoot(Canvas c)
+    {
+        if (c.renderMode == RenderMode.WorldSpace)
+        {
+            c.rectTransform.Sync();
+            return;
+        }
+
+        var pr = c.pixelRect;
+        var sf = c.scaleFactor;
+        if (sf <= 0f)
+        {
+            sf = 1f;
+        }
+
+        Vector3 position;
+        float scale;
+        var cam = c.isOverlay ? null : c.drawingCamera;
+        if (cam is null)
+        {
+            position = new Vector3(pr.center.X, pr.center.Y, 0f);
+            scale = sf;
+        }
+        else
+        {
+            var centre = pr.center;
+            position = cam.ScreenToWorldPoint(new Vector3(centre.X, centre.Y, c.planeDistance));
+            scale = sf * cam.unitsPerPixel;
+        }
+
+        var t = c.transform;
+        t.localEulerAngles = Vector3.Zero;
+        if (t.parent is null)
+        {
+            t.localPosition = position;
+            t.localScale = new Vector3(scale, scale, 1f);
+        }
+        else
+        {
+            var ps = t.parent.lossyScale;
+            t.localScale = new Vector3(ps.X == 0f ? scale : scale / ps.X, ps.Y == 0f ? scale : scale / ps.Y, 1f);
+            t.position = position;
+        }
+
+        c.rectTransform.SetRoot(new Vector2(pr.width / sf, pr.height / sf));
+    }
+
+    private void WalkCanvas(Canvas c, Camera? cam)
+    {
+        var (offset, s) = cam is null ? (Vector2.Zero, 1f) : cam.ScreenMapping();
+        var xf = ScreenXform.FromTransform(c.transform).Then(offset, s);
+        var alpha = 1f;
+        var blocks = c.raycastEnabled;
+        var hasClip = false;
+        var clip = default(Rect);
+        if (!c.isRootCanvas)
+        {
+            Inherit(c.transform.parent, offset, s, ref alpha, ref blocks, ref hasClip, ref clip);
+        }
+
+        Visit(c.transform, xf, alpha, blocks, hasClip, clip, isCanvasRoot: true);
+    }
+
+    /// <summary>Canvas groups and masks above a nested canvas.</summary>
+    private static void Inherit(Transform? from, Vector2 offset, float s, ref float alpha, ref bool blocks, ref bool hasClip, ref Rect clip)
+    {
+        var ignoreRest = false;
+        for (var t = from; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (!ignoreRest && go.GetComponent<CanvasGroup>() is { enabled: true } g)
+            {
+                alpha *= g.alpha;
+                blocks &= g.blocksRaycasts;
+                ignoreRest = g.ignoreParentGroups;
+            }
+
+            if (IsClipping(go) && go.GetComponent<RectTransform>() is { } rt)
+            {
+                var b = ScreenXform.FromTransform(t).Then(offset, s).Bounds(rt.rect);
+                clip = hasClip ? clip.Intersect(b) : b;
+                hasClip = true;
+            }
+        }
+    }
+
+    private static bool IsClipping(GameObject go) =>
+        go.GetComponent<RectMask2D>() is { enabled: true } || go.GetComponent<Mask>() is { enabled: true };
+
+    private void Visit(Transform t, ScreenXform xf, float alpha, bool blocks, bool hasClip, Rect clip, bool isCanvasRoot)
+    {
+        var go = t.gameObject;
+        var components = go.Components;
+        RectTransform? rt = null;
+        CanvasGroup? group = null;
+        Selectable? selectable = null;
+        var clips = false;
+        var hideGraphic = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r:
+                    rt = r;
+                    break;
+                case CanvasGroup g when g.enabled:
+                    group = g;
+                    break;
+                case Selectable sel when sel.enabled:
+                    selectable = sel;
+                    break;
+                case RectMask2D { enabled: true }:
+                    clips = true;
+                    break;
+                case Mask { enabled: true } m:
+                    clips = true;
+                    hideGraphic = !m.showMaskGraphic;
+                    break;
+            }
+        }
+
+        if (group is not null)
+        {
+            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+            blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+        }
+
+        if (selectable is not null)
+        {
+            var v = selectable.visualScale;
+            if (v != 1f)
+            {
+                xf = xf.Scaled(v);
+            }
+        }
+
+        var localRect = rt?.rect ?? default;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.enabled)
+            {
+                AddElement(g, xf, localRect, alpha, blocks, hasClip, clip, draw: !hideGraphic);
+            }
+        }
+
+        if (clips && rt is not null)
+        {
+            var b = xf.Bounds(localRect);
+            clip = hasClip ? clip.Intersect(b) : b;
+            hasClip = true;
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var cgo = child.gameObject;
+            if (!cgo.activeSelf || cgo.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (cgo.GetComponent<Canvas>() is { enabled: true, overrideSorting: true })
+            {
+                continue;
+            }
+
+            var cxf = xf.Child(child.localPosition, child.localEulerAngles.Z, child.localScale);
+            Visit(child, cxf, alpha, blocks, hasClip, clip, isCanvasRoot: false);
+        }
+
+        _ = isCanvasRoot;
+    }
+
+    private void AddElement(Graphic g, ScreenXform xf, Rect localRect, float alpha, bool blocks, bool hasClip, Rect clip, bool draw)
+    {
+        if (_elementCount == _elements.Length)
+        {
+            Array.Resize(ref _elements, _elements.Length * 2);
+        }
+
+        ref var e = ref _elements[_elementCount++];
+        e.Graphic = g;
+        e.Xform = xf;
+        e.LocalRect = localRect;
+        e.Alpha = alpha;
+        e.Blocks = blocks;
+        e.HasClip = hasClip;
+        e.Clip = clip;
+        e.Draw = draw;
+        e.ScreenBounds = xf.Bounds(localRect);
+    }
+
+    /// <summary>The topmost raycast-target graphic under a screen point (pixels, y up), or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (var b = _batches.Count - 1; b >= 0; b--)
+        {
+            var batch = _batches[b];
+            if (!batch.Canvas.raycastEnabled)
+            {
+                continue;
+            }
+
+            for (var i = batch.ElementStart + batch.ElementCount - 1; i >= batch.ElementStart; i--)
+            {
+                ref var e = ref _elements[i];
+                if (Hits(e, screen))
+                {
+                    return e.Graphic;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every raycast-target graphic under a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screen, List<Graphic> into)
+    {
+        into.Clear();
+        for (var b = _batches.Count - 1; b >= 0; b--)
+        {
+            var batch = _batches[b];
+            if (!batch.Canvas.raycastEnabled)
+            {
+                continue;
+            }
+
+            for (var i = batch.ElementStart + batch.ElementCount - 1; i >= batch.ElementStart; i--)
+            {
+                if (Hits(_elements[i], screen))
+                {
+                    into.Add(_elements[i].Graphic);
+                }
+            }
+        }
+    }
+
+    private static bool Hits(in UIElement e, Vector2 screen)
+    {
+        if (!e.Graphic.raycastTarget || !e.Blocks || !e.ScreenBounds.Contains(screen))
+        {
+            return false;
+        }
+
+        if (e.HasClip && !e.Clip.Contains(screen))
+        {
+            return false;
+        }
+
+        if (!e.Graphic || !e.Graphic.isActiveAndEnabled)
+        {
+            return false;
+        }
+
+        return !e.Xform.IsRotated || e.Xform.Contains(e.LocalRect, screen);
+    }
+
+    /// <summary>Orders two transforms as the hierarchy is drawn: a parent before its children, earlier siblings first, the loaded scene before kept objects.</summary>
+    internal int CompareHierarchy(Transform a, Transform b)
+    {
+        var na = Path(a, ref _pathA);
+        var nb = Path(b, ref _pathB);
+        var n = Math.Min(na, nb);
+        for (var i = 0; i < n; i++)
+        {
+            var d = _pathA[na - 1 - i].CompareTo(_pathB[nb - 1 - i]);
+            if (d != 0)
+            {
+                return d;
+            }
+        }
+
+        return na.CompareTo(nb);
+    }
+
+    private static int Path(Transform t, ref int[] buffer)
+    {
+        var n = 0;
+        for (var p = t; p is not null; p = p.parent)
+        {
+            if (n == buffer.Length)
+            {
+                Array.Resize(ref buffer, n * 2);
+            }
+
+            var idx = p.GetSiblingIndex();
+            if (p.parent is null)
+            {
+                var scenes = Engine.Current.Scenes;
+                idx += p.gameObject.Scene == scenes.PersistentScene ? 1 << 20 : 0;
+            }
+
+            buffer[n++] = idx;
+        }
+
+        return n;
+    }
+}
