@@ -13,6 +13,7 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal BehaviourHooks hooks = BehaviourHooks.Unknown;
 
     public bool enabled
     {

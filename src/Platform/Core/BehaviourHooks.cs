@@ -10,6 +10,7 @@ internal enum BehaviourHooks
     Update = 1,
     Fixed = 2,
     Late = 4,
+    Unknown = 1 << 30,
 }
 
 /// <summary>Remembers which per-frame methods a behaviour type overrides, so idle ones cost nothing.</summary>
@@ -17,7 +18,15 @@ internal static class BehaviourHookCache
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
-    public static BehaviourHooks Of(Behaviour b) => Cache.GetOrAdd(b.GetType(), Compute);
+    public static BehaviourHooks Of(Behaviour b)
+    {
+        if (b.hooks == BehaviourHooks.Unknown)
+        {
+            b.hooks = Cache.GetOrAdd(b.GetType(), Compute);
+        }
+
+        return b.hooks;
+    }
 
     private static BehaviourHooks Compute(Type t)
     {

@@ -15,10 +15,17 @@ public abstract class Component
         set => gameObject.name = value;
     }
 
-    /// <summary>True once the owning object has been destroyed (or is pending destroy at end of frame).</summary>
+    /// <summary>True once the owning object has been destroyed (a plain Destroy takes effect at the end of the frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>
+    /// Called on the copy after <see cref="GameObject.Instantiate(GameObject, Transform?)"/> cloned this
+    /// component (before its Awake). References into the copied tree, arrays and lists are already
+    /// copied; a component with other mutable state it must not share gives itself fresh copies here.
+    /// </summary>
+    protected internal virtual void OnCloned() { }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

@@ -20,6 +20,7 @@ public sealed class Engine : IDisposable
     private readonly List<Behaviour> _snapshot = new();
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly List<(GameObject Obj, float At)> _pendingDestroy = new();
+    private readonly List<GameObject> _dueDestroy = new();
     private readonly Dictionary<Type, IEngineSystem> _systems = new();
     private readonly List<IEngineSystem> _systemOrder = new();
     private readonly List<string> _log = new();
@@ -144,21 +145,7 @@ public sealed class Engine : IDisposable
         t.time += t.deltaTime;
         RunPhase(EnginePhase.FrameStart);
 
-        t.fixedAccumulator += t.deltaTime;
-        var steps = 0;
-        while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f && steps < 50)
-        {
-            t.fixedAccumulator -= t.fixedDeltaTime;
-            t.fixedTime += t.fixedDeltaTime;
-            steps++;
-            ForEachBehaviour(static b => b.FixedUpdate(), BehaviourHooks.Fixed);
-            Routines.RunFixedPhase();
-        }
-
-        if (steps == 50)
-        {
-            t.fixedAccumulator = 0f;
-        }
+        RunFixedSteps(t);
 
         RunPhase(EnginePhase.Input);
         RunStarts();
@@ -174,7 +161,48 @@ public sealed class Engine : IDisposable
         CompactBehaviours();
     }
 
-    /// <summary>True when no routine waits on a frame and no delayed destroy is due before <paramref name="until"/>.</summary>
+    /// <summary>Most fixed steps one frame runs; a longer frame drops the rest of its physics time.</summary>
+    public const int MaxFixedStepsPerFrame = 100;
+
+    /// <summary>
+    /// Fixed steps owed by this frame. Inside a step the clock reads like a physics step:
+    /// <c>Time.time</c> is the fixed time and <c>Time.deltaTime</c> the fixed step.
+    /// </summary>
+    private void RunFixedSteps(TimeState t)
+    {
+        var step = Math.Max(t.fixedDeltaTime, 1e-4f);
+        t.fixedAccumulator += t.deltaTime;
+        if (t.fixedAccumulator < step - 1e-6f)
+        {
+            return;
+        }
+
+        var frameTime = t.time;
+        var frameDelta = t.deltaTime;
+        var steps = 0;
+        while (t.fixedAccumulator >= step - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            t.fixedAccumulator -= step;
+            t.fixedTime += step;
+            steps++;
+            t.time = t.fixedTime;
+            t.deltaTime = step;
+            ForEachBehaviour(static b => b.FixedUpdate(), BehaviourHooks.Fixed);
+            Routines.RunFixedPhase();
+        }
+
+        t.time = frameTime;
+        t.deltaTime = frameDelta;
+        if (t.fixedAccumulator >= step)
+        {
+            t.fixedAccumulator = 0f;
+        }
+    }
+
+    /// <summary>
+    /// The earliest game time at which something is due: a timed routine wait, a delayed destroy or a
+    /// timer of a system (tween delays, pooled effects coming back). Null when nothing waits on time.
+    /// </summary>
     public float? NextTimerAfterNow()
     {
         var next = Routines.NextWakeTime();
@@ -186,10 +214,41 @@ public sealed class Engine : IDisposable
             }
         }
 
+        for (var i = 0; i < _systemOrder.Count; i++)
+        {
+            if (_systemOrder[i] is IIdleAware idle && idle.NextWakeTime is { } at && (next is null || at < next))
+            {
+                next = at;
+            }
+        }
+
         return next;
     }
 
-    public bool HasFrameBoundWork => Routines.HasFrameBoundWaiters();
+    /// <summary>
+    /// True when the next frame must run at the normal frame time: a routine waits on a frame, a
+    /// condition or a physics step, or a system animates frame by frame (tweens, particles, animators).
+    /// </summary>
+    public bool HasFrameBoundWork
+    {
+        get
+        {
+            if (Routines.HasFrameBoundWaiters())
+            {
+                return true;
+            }
+
+            for (var i = 0; i < _systemOrder.Count; i++)
+            {
+                if (_systemOrder[i] is IIdleAware { NeedsEveryFrame: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     private void RunStarts()
     {
@@ -324,6 +383,12 @@ public sealed class Engine : IDisposable
     {
         if (!b.awoken)
         {
+            if (_batchDepth > 0)
+            {
+                DeferAwake(b);
+                return;
+            }
+
             WakeIfActive(b);
             return;
         }
@@ -358,6 +423,7 @@ public sealed class Engine : IDisposable
 
                 if (_batchDepth > 0 && !b.awoken)
                 {
+                    DeferAwake(b);
                     continue;
                 }
 
@@ -366,8 +432,20 @@ public sealed class Engine : IDisposable
             else
             {
                 RunDisable(b);
-                Routines.StopAll(b);
             }
+        }
+
+        if (!nowActive)
+        {
+            Routines.StopInactiveOwners();
+        }
+    }
+
+    private void DeferAwake(Behaviour b)
+    {
+        if (!_pendingAwake.Contains(b))
+        {
+            _pendingAwake.Add(b);
         }
     }
 
@@ -389,21 +467,29 @@ public sealed class Engine : IDisposable
         }
 
         var now = Time.time;
-        var due = new List<GameObject>();
-        for (var i = _pendingDestroy.Count - 1; i >= 0; i--)
+        var due = _dueDestroy;
+        due.Clear();
+        var kept = 0;
+        for (var i = 0; i < _pendingDestroy.Count; i++)
         {
-            if (_pendingDestroy[i].At <= now + 1e-6f)
+            var entry = _pendingDestroy[i];
+            if (entry.At <= now + 1e-6f)
             {
-                due.Add(_pendingDestroy[i].Obj);
-                _pendingDestroy.RemoveAt(i);
+                due.Add(entry.Obj);
+            }
+            else
+            {
+                _pendingDestroy[kept++] = entry;
             }
         }
 
-        due.Reverse();
+        _pendingDestroy.RemoveRange(kept, _pendingDestroy.Count - kept);
         foreach (var go in due)
         {
             DestroyNow(go);
         }
+
+        due.Clear();
     }
 
     internal void DestroyNow(GameObject go)
@@ -430,6 +516,7 @@ public sealed class Engine : IDisposable
         MarkDestroyed(go);
         go.transform.DetachFromParentForDestroy();
         go.Scene?.RemoveRoot(go);
+        Routines.StopDestroyedOwners();
         _behavioursDirty = true;
     }
 

@@ -230,7 +230,11 @@ public sealed class GameObject
     /// <summary>Builds a copy of <paramref name="template"/>, named after it with "(Clone)".</summary>
     public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
 
-    /// <summary>Copies an object: a template-built object is rebuilt from its template, any other is cloned shallowly.</summary>
+    /// <summary>
+    /// Copies an object: a template-built object is rebuilt from its template; any other is cloned
+    /// component by component, with references to objects and components inside the copied tree pointing
+    /// at their copies and arrays and lists copied (see <see cref="Component.OnCloned"/>).
+    /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null)
     {
         if (original.SourceTemplate is { } t)
@@ -241,12 +245,17 @@ public sealed class GameObject
         }
 
         using var batch = Engine.Current.BeginBatch();
-        return CloneRecursive(original, parent, original.name + "(Clone)");
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CloneRecursive(original, parent, original.name + "(Clone)", map);
+        CloneHelper.RemapReferences(map);
+        return root;
     }
 
-    private static GameObject CloneRecursive(GameObject src, Transform? parent, string name)
+    private static GameObject CloneRecursive(GameObject src, Transform? parent, string name, Dictionary<object, object> map)
     {
         var copy = new GameObject(name, parent);
+        map[src] = copy;
+        map[src.transform] = copy.transform;
         copy.tag = src.tag;
         copy.transform.localPosition = src.transform.localPosition;
         copy.transform.localScale = src.transform.localScale;
@@ -265,12 +274,13 @@ public sealed class GameObject
             }
 
             clone.IsDestroyed = false;
+            map[c] = clone;
             copy.AddComponent(clone);
         }
 
         foreach (var child in src.transform.Children.ToArray())
         {
-            CloneRecursive(child.gameObject, copy.transform, child.gameObject.name);
+            CloneRecursive(child.gameObject, copy.transform, child.gameObject.name, map);
         }
 
         copy.SetActive(src.activeSelf);
@@ -309,5 +319,103 @@ internal static class CloneHelper
     private static readonly System.Reflection.MethodInfo Memberwise =
         typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.FieldInfo[]> Fields = new();
+
     public static object ShallowCopy(object o) => Memberwise.Invoke(o, null)!;
+
+    /// <summary>
+    /// Points every copied component's fields at the copies of objects inside the copied tree, gives it
+    /// its own arrays and lists, then lets it fix up the rest.
+    /// </summary>
+    public static void RemapReferences(Dictionary<object, object> map)
+    {
+        foreach (var (original, copy) in map)
+        {
+            if (copy is not Component c || copy is Transform || original == copy)
+            {
+                continue;
+            }
+
+            foreach (var f in FieldsOf(c.GetType()))
+            {
+                var value = f.GetValue(c);
+                if (value is null)
+                {
+                    continue;
+                }
+
+                var mapped = Remap(value, map);
+                if (!ReferenceEquals(mapped, value))
+                {
+                    f.SetValue(c, mapped);
+                }
+            }
+        }
+
+        foreach (var (original, copy) in map)
+        {
+            if (copy is Component c && copy is not Transform && original != copy)
+            {
+                c.OnCloned();
+            }
+        }
+    }
+
+    private static object Remap(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case GameObject or Component:
+                return map.TryGetValue(value, out var m) ? m : value;
+            case string:
+                return value;
+            case Array array:
+                {
+                    var copy = (Array)array.Clone();
+                    if (!array.GetType().GetElementType()!.IsValueType)
+                    {
+                        for (var i = 0; i < copy.Length; i++)
+                        {
+                            if (copy.GetValue(i) is { } item and (GameObject or Component) && map.TryGetValue(item, out var mi))
+                            {
+                                copy.SetValue(mi, i);
+                            }
+                        }
+                    }
+
+                    return copy;
+                }
+
+            case System.Collections.IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                {
+                    var copy = (System.Collections.IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list)
+                    {
+                        copy.Add(item is GameObject or Component && map.TryGetValue(item, out var mi) ? mi : item);
+                    }
+
+                    return copy;
+                }
+
+            default:
+                return value;
+        }
+    }
+
+    private static System.Reflection.FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
+    {
+        var list = new List<System.Reflection.FieldInfo>();
+        for (var x = t; x is not null && x != typeof(Behaviour) && x != typeof(Component); x = x.BaseType)
+        {
+            foreach (var f in x.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (!f.FieldType.IsValueType)
+                {
+                    list.Add(f);
+                }
+            }
+        }
+
+        return list.ToArray();
+    });
 }

@@ -46,7 +46,10 @@ public sealed class Transform : Component
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world position is kept.</summary>
+    /// <summary>
+    /// Reparents; with <paramref name="worldPositionStays"/> the world position, rotation and scale are
+    /// kept (the local values change), otherwise the local values are kept.
+    /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = false)
     {
         if (newParent == _parent)
@@ -63,6 +66,8 @@ public sealed class Transform : Component
         }
 
         var world = position;
+        var worldRotation = rotationZ;
+        var worldScale = lossyScale;
         var wasRoot = _parent is null;
         _parent?._children.Remove(this);
         _parent = newParent;
@@ -71,8 +76,14 @@ public sealed class Transform : Component
         if (worldPositionStays)
         {
             position = world;
+            var e = localEulerAngles;
+            localEulerAngles = new Vector3(e.X, e.Y, worldRotation - (_parent?.rotationZ ?? 0f));
+            var ps = _parent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
     }
+
+    private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
 
     /// <summary>Rotation about z in degrees, in world space.</summary>
     public float rotationZ => localEulerAngles.Z + (_parent?.rotationZ ?? 0f);
@@ -91,36 +102,40 @@ public sealed class Transform : Component
         set => localEulerAngles = new Vector3(value.X, value.Y, value.Z - (_parent?.rotationZ ?? 0f));
     }
 
+    /// <summary>A point in this transform's space, in world space (scale, then rotation, then offset, up the parents).</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = lossyScale;
-        var p = new Vector2(local.X * s.X, local.Y * s.Y);
-        var r = rotationZ;
+        var s = localScale;
+        var x = local.X * s.X;
+        var y = local.Y * s.Y;
+        var r = localEulerAngles.Z;
         if (r != 0f)
         {
-            var rad = r * MathF.PI / 180f;
-            var (sin, cos) = MathF.SinCos(rad);
-            p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            var (sin, cos) = MathF.SinCos(r * (MathF.PI / 180f));
+            (x, y) = (x * cos - y * sin, x * sin + y * cos);
         }
 
-        var o = position;
-        return new Vector3(o.X + p.X, o.Y + p.Y, o.Z + local.Z * s.Z);
+        var o = localPosition;
+        var inParent = new Vector3(o.X + x, o.Y + y, o.Z + local.Z * s.Z);
+        return _parent is null ? inParent : _parent.TransformPoint(inParent);
     }
 
+    /// <summary>A world-space point in this transform's space; a zero scale axis maps to 0.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var o = position;
-        var p = new Vector2(world.X - o.X, world.Y - o.Y);
-        var r = rotationZ;
+        var p = _parent is null ? world : _parent.InverseTransformPoint(world);
+        var o = localPosition;
+        var x = p.X - o.X;
+        var y = p.Y - o.Y;
+        var r = localEulerAngles.Z;
         if (r != 0f)
         {
-            var rad = -r * MathF.PI / 180f;
-            var (sin, cos) = MathF.SinCos(rad);
-            p = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            var (sin, cos) = MathF.SinCos(-r * (MathF.PI / 180f));
+            (x, y) = (x * cos - y * sin, x * sin + y * cos);
         }
 
-        var s = lossyScale;
-        return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, s.Z == 0 ? 0 : (world.Z - o.Z) / s.Z);
+        var s = localScale;
+        return new Vector3(SafeDiv(x, s.X), SafeDiv(y, s.Y), SafeDiv(p.Z - o.Z, s.Z));
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Booster/Single Booster").</summary>

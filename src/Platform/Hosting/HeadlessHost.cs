@@ -1,8 +1,10 @@
 namespace CrumbPop.Platform;
 
 /// <summary>
-/// Steps an engine without a window: fixed frame time, optionally fast-forwarding over stretches
-/// where nothing moves (no tween running, no routine waiting on a frame) to the next timer.
+/// Steps an engine without a window at a fixed frame time. With <see cref="FastForward"/> it skips
+/// stretches where nothing moves (no tween running, no particle alive, no routine waiting on a frame):
+/// the next frame then jumps straight to the next timer. Only frame timing changes; everything that
+/// happens still happens, in the same order.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -16,12 +18,12 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameTime { get; set; }
 
-    /// <summary>When set, idle stretches are skipped up to the next timer (at most <see cref="MaxJump"/>).</summary>
+    /// <summary>When set, idle stretches are skipped up to the next timer (at most <see cref="MaxJump"/>; a full jump when nothing is scheduled).</summary>
     public bool FastForward { get; set; }
 
     public float MaxJump { get; set; } = 1f;
 
-    /// <summary>Extra check that the world is idle (for example: no tweens running). Set by systems that know.</summary>
+    /// <summary>Extra check that the world is idle, for code outside the engine systems that knows better.</summary>
     public Func<bool>? IsIdle { get; set; }
 
     public float Now => Engine.Time.time;
@@ -30,9 +32,16 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step(float dt) => Engine.Tick(dt);
 
-    private float NextDelta()
+    /// <summary>The length of the next frame: the frame time, or a jump to the next timer when idle.</summary>
+    public float NextDelta()
     {
         if (!FastForward || Engine.HasFrameBoundWork || (IsIdle is not null && !IsIdle()))
+        {
+            return FrameTime;
+        }
+
+        var scale = Engine.Time.timeScale;
+        if (scale <= 0f)
         {
             return FrameTime;
         }
@@ -40,21 +49,71 @@ public sealed class HeadlessHost : IDisposable
         var next = Engine.NextTimerAfterNow();
         if (next is null)
         {
+            // Nothing is scheduled at all: only per-frame behaviours run, and they see a long frame.
+            return Math.Max(MaxJump, FrameTime);
+        }
+
+        var now = Engine.Time.time;
+        var gap = (next.Value - now) / scale;
+        if (gap <= FrameTime)
+        {
             return FrameTime;
         }
 
-        var gap = next.Value - Engine.Time.time;
-        return Math.Clamp(gap, FrameTime, MaxJump);
+        if (gap >= MaxJump)
+        {
+            return Math.Max(MaxJump, FrameTime);
+        }
+
+        // Land on the timer itself, not a rounding step short of it.
+        var dt = gap;
+        while (now + dt * scale < next.Value)
+        {
+            dt = MathF.BitIncrement(dt);
+        }
+
+        return dt;
     }
 
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="seconds"/> of game time have passed; the last frame is cut short
+    /// to land on the end. While the clock is paused (time scale 0) it runs that many seconds of frames.
+    /// </summary>
     public void RunFor(float seconds)
     {
-        var end = Now + seconds;
-        while (Now < end - 1e-6f)
+        if (Engine.Time.timeScale <= 0f)
         {
-            var dt = Math.Min(NextDelta(), Math.Max(end - Now, 1e-4f));
+            for (var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-3f); frames > 0; frames--)
+            {
+                Engine.Tick(FrameTime);
+            }
+
+            return;
+        }
+
+        var end = Now + seconds;
+        var slack = FrameTime * 1e-3f;
+        while (end - Now > slack)
+        {
+            var scale = Engine.Time.timeScale;
+            if (scale <= 0f)
+            {
+                return;
+            }
+
+            var left = (end - Now) / scale;
+            var dt = NextDelta();
+            if (dt >= left - slack)
+            {
+                dt = left;
+            }
+
+            var before = Now;
             Engine.Tick(dt);
+            if (Now <= before)
+            {
+                return; // the clock is too coarse to take a step this small
+            }
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal bool ConditionWhile;
     internal Routine? Awaited;
+    internal List<Routine>? Waiters;
 
     public void Stop() => IsDone = true;
 

@@ -50,6 +50,30 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Ends every routine whose behaviour has been destroyed.</summary>
+    internal void StopDestroyedOwners()
+    {
+        foreach (var r in _routines)
+        {
+            if (r.Owner.IsDestroyed)
+            {
+                r.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>Ends every routine whose object is no longer active in the hierarchy.</summary>
+    internal void StopInactiveOwners()
+    {
+        foreach (var r in _routines)
+        {
+            if (!r.IsDone && (r.Owner.IsDestroyed || !r.Owner.gameObject.activeInHierarchy))
+            {
+                r.IsDone = true;
+            }
+        }
+    }
+
     /// <summary>Resumes routines waiting for the next frame, a time, a condition or another routine.</summary>
     internal void RunFramePhase()
     {
@@ -67,7 +91,7 @@ public sealed class RoutineScheduler
             {
                 Routine.WaitKind.NextFrame => r.WaitFrame < frame,
                 Routine.WaitKind.Seconds => r.WaitFrame < frame && now >= r.WakeTime,
-                Routine.WaitKind.Condition => r.Condition!() != r.ConditionWhile,
+                Routine.WaitKind.Condition => ConditionMet(r),
                 Routine.WaitKind.Routine => r.Awaited!.IsDone,
                 _ => false,
             };
@@ -79,6 +103,22 @@ public sealed class RoutineScheduler
 
         Compact();
     }
+
+    private static bool ConditionMet(Routine r)
+    {
+        try
+        {
+            return r.Condition!() != r.ConditionWhile;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Wait condition of a routine on '{OwnerName(r)}' failed: {ex}");
+            r.IsDone = true;
+            return false;
+        }
+    }
+
+    private static string OwnerName(Routine r) => r.Owner.IsDestroyed ? "?" : r.Owner.gameObject.name;
 
     internal void RunFixedPhase() => RunKind(Routine.WaitKind.FixedUpdate);
 
@@ -118,7 +158,15 @@ public sealed class RoutineScheduler
     {
         foreach (var r in _routines)
         {
-            if (!r.IsDone && r.Wait is Routine.WaitKind.NextFrame or Routine.WaitKind.Condition or Routine.WaitKind.EndOfFrame or Routine.WaitKind.FixedUpdate or Routine.WaitKind.Routine)
+            if (r.IsDone)
+            {
+                continue;
+            }
+
+            // A routine waiting on another one is woken by that one's end, unless it was stopped
+            // from outside: then the waiter resumes on the next frame.
+            if (r.Wait is Routine.WaitKind.NextFrame or Routine.WaitKind.Condition or Routine.WaitKind.EndOfFrame or Routine.WaitKind.FixedUpdate
+                || (r.Wait == Routine.WaitKind.Routine && r.Awaited!.IsDone))
             {
                 return true;
             }
@@ -137,7 +185,26 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        AdvanceCore(r);
+        if (r.IsDone && r.Waiters is { Count: > 0 } waiters)
+        {
+            // Whoever waits for this routine carries on at once, in the same phase.
+            r.Waiters = null;
+            foreach (var w in waiters)
+            {
+                if (!w.IsDone && w.Wait == Routine.WaitKind.Routine && w.Awaited == r)
+                {
+                    Advance(w);
+                }
+            }
+        }
+    }
+
+    private void AdvanceCore(Routine r)
+    {
         r.Wait = Routine.WaitKind.None;
+        r.Awaited = null;
+        r.Condition = null;
         while (!r.IsDone)
         {
             if (r.Owner.IsDestroyed)
@@ -154,7 +221,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception ex)
             {
-                Log.Error($"Routine of '{r.Owner.gameObject.name}' failed: {ex}");
+                Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
                 r.IsDone = true;
                 return;
             }
@@ -222,8 +289,17 @@ public sealed class RoutineScheduler
                         continue;
                     }
 
+                    if (other == r)
+                    {
+                        Log.Warning($"A routine on '{OwnerName(r)}' waited for itself; it resumes next frame.");
+                        r.Wait = Routine.WaitKind.NextFrame;
+                        r.WaitFrame = _engine.Time.frameCount;
+                        return;
+                    }
+
                     r.Wait = Routine.WaitKind.Routine;
                     r.Awaited = other;
+                    (other.Waiters ??= new List<Routine>(1)).Add(r);
                     return;
                 default:
                     r.Wait = Routine.WaitKind.NextFrame;

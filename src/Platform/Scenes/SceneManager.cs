@@ -78,37 +78,89 @@ public sealed class SceneManager
         SceneLoaded?.Invoke(ActiveScene);
     }
 
+    /// <summary>
+    /// An active object by name, or by path when the text has slashes. "/A/B" starts at a root named A;
+    /// "A/B" starts at any active object named A (roots first). Inactive objects are never found.
+    /// </summary>
     internal GameObject? Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        if (string.IsNullOrEmpty(nameOrPath))
         {
-            var trimmed = nameOrPath.TrimStart('/');
-            var slash = trimmed.IndexOf('/');
-            var rootName = slash < 0 ? trimmed : trimmed[..slash];
-            var rest = slash < 0 ? string.Empty : trimmed[(slash + 1)..];
+            return null;
+        }
+
+        if (!nameOrPath.Contains('/'))
+        {
             foreach (var root in AllRoots())
             {
-                if (root.name != rootName || !root.activeInHierarchy)
+                var found = FindByName(root, nameOrPath);
+                if (found is not null)
                 {
-                    continue;
-                }
-
-                var t = rest.Length == 0 ? root.transform : root.transform.Find(rest);
-                if (t is not null && t.gameObject.activeInHierarchy)
-                {
-                    return t.gameObject;
+                    return found;
                 }
             }
 
             return null;
         }
 
+        var rootOnly = nameOrPath[0] == '/';
+        var trimmed = nameOrPath.Trim('/');
+        var slash = trimmed.IndexOf('/');
+        var head = slash < 0 ? trimmed : trimmed[..slash];
+        var rest = slash < 0 ? string.Empty : trimmed[(slash + 1)..];
         foreach (var root in AllRoots())
         {
-            var found = FindByName(root, nameOrPath);
-            if (found is not null)
+            if (root.name == head && FollowPath(root, rest) is { } hit)
             {
-                return found;
+                return hit;
+            }
+        }
+
+        if (rootOnly)
+        {
+            return null;
+        }
+
+        foreach (var root in AllRoots())
+        {
+            if (FindPathBelow(root, head, rest) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FollowPath(GameObject start, string rest)
+    {
+        if (!start.activeInHierarchy)
+        {
+            return null;
+        }
+
+        var t = rest.Length == 0 ? start.transform : start.transform.Find(rest);
+        return t is not null && t.gameObject.activeInHierarchy ? t.gameObject : null;
+    }
+
+    private static GameObject? FindPathBelow(GameObject go, string head, string rest)
+    {
+        if (!go.activeInHierarchy)
+        {
+            return null;
+        }
+
+        foreach (var child in go.transform.Children)
+        {
+            var c = child.gameObject;
+            if (c.name == head && FollowPath(c, rest) is { } hit)
+            {
+                return hit;
+            }
+
+            if (FindPathBelow(c, head, rest) is { } deeper)
+            {
+                return deeper;
             }
         }
 

@@ -1,0 +1,15 @@
+namespace CrumbPop.Platform;
+
+/// <summary>
+/// An engine system that can tell the host when it is idle, so a headless run may skip ahead.
+/// A system that is not frame-bound must reach the same state whether the time in between is passed
+/// in many short frames or one long one.
+/// </summary>
+public interface IIdleAware
+{
+    /// <summary>True while the system animates frame by frame and needs every frame at the normal frame time.</summary>
+    bool NeedsEveryFrame { get; }
+
+    /// <summary>The earliest game time at which the system has something to do, or null.</summary>
+    float? NextWakeTime { get; }
+}
