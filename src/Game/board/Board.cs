@@ -1,8 +1,154 @@
+using System.Numerics;
 using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
-// Filled in by the board code.
-public partial class Board : Behaviour
+/// <summary>
+/// The board of one level: its cells, its state and counters, moves and score. It is the behaviour of the
+/// scene object named "Board". The board's work is split by topic over the Board.*.cs files: grid and
+/// layers, set-up, matching, input, the turn cycle, falling, the opening sequence and the entry points of
+/// the later rules (specials, blockers, goals, boosters, hints).
+///
+/// Synchronisation is by counters only: <see cref="destroyingItems"/>, <see cref="droppingItems"/>,
+/// <see cref="flyingItems"/> and <see cref="matching"/> rise when an animation or a pass starts and fall
+/// when it ends; routines poll them every 0.1 s. <see cref="lockSwap"/> keeps the player out while a swap
+/// and its cascades run.
+/// </summary>
+public partial class Board : Behaviour, ITargetPopupHost
 {
+    public const float CellSize = 0.96f;
+
+    /// <summary>Vertical centre of the grid in board space.</summary>
+    public const float GridCentreY = 0.21f;
+
+    /// <summary>Pointer travel (board units) before a press becomes a swap.</summary>
+    public const float DragThreshold = 0.1f;
+
+    // ---- the record ----
+
+    /// <summary>The cells in cell order (entry k is the cell of order k).</summary>
+    public List<Node> nodes = new();
+
+    public GAME_STATE state;
+
+    /// <summary>A swap or its consequences are running; input is refused.</summary>
+    public bool lockSwap;
+
+    public int moveLeft;
+
+    /// <summary>Cascade counter of the current turn: 1 when a swap starts, +1 per further wave.</summary>
+    public int dropTime;
+
+    public int score;
+    public int star;
+    public int target1Left;
+    public int target2Left;
+    public int target3Left;
+    public int target4Left;
+
+    /// <summary>The start-of-level goal popup was opened.</summary>
+    public bool m_bIsOpenTargetPopup;
+
+    /// <summary>Booster armed by the booster bar.</summary>
+    public BOOSTER_TYPE booster;
+
+    public List<Item> boosterItems = new();
+    public Item? ovenTouchItem;
+
+    /// <summary>Pieces whose vanish is running.</summary>
+    public int destroyingItems;
+
+    /// <summary>Pieces whose fall is running.</summary>
+    public int droppingItems;
+
+    /// <summary>Collected pieces flying to the goal display.</summary>
+    public int flyingItems;
+
+    /// <summary>Turn-cycle passes running.</summary>
+    public int matching;
+
+    public bool movingGingerbread;
+    public bool generatingGingerbread;
+    public bool skipGenerateGingerbread;
+    public bool showingInspiringPopup;
+    public int skipGingerbreadCount;
+
+    public List<Item> changingList = new();
+    public List<Item> sameColorList = new();
+
+    /// <summary>The piece the player dragged in the latest swap, and its partner.</summary>
+    public Item? touchedItem;
+    public Item? swappedItem;
+
+    public GameObject? target1;
+    public GameObject? target2;
+    public GameObject? target3;
+    public GameObject? target4;
+    public GameObject? objCoinBar;
+    public GameObject? objMenuRate;
+    public GameObject? objPlus5MovesPopup;
+
+    public int checkHintCall;
+    public int showHintCall;
+    public int checkHintPress;
+    public List<Item> hintItems = new();
+
+    /// <summary>Number of the level being played.</summary>
+    public int LevelName;
+
+    /// <summary>Cached position of cell (0, 0); zero until first asked.</summary>
+    public Vector3 firstNodePosition;
+
+    public int m_iHintCount = 2;
+    public int m_iHintReward = 10;
+    public GameObject? txHintTime;
+    public GameObject? objHintGroup;
+
+    public GameObject?[] pArrObj_BoomEffects = new GameObject?[6];
+    public GameObject?[] pArrObj_CollumEffects = new GameObject?[6];
+    public GameObject?[] pArrObj_RowEffects = new GameObject?[6];
+    public GameObject?[] pArrObj_XEffects = new GameObject?[6];
+    public GameObject? pObj_RainBowEffect;
+
+    /// <summary>Level-end bonus state.</summary>
+    public int m_iBonusStatus = -1;
+
+    /// <summary>Cells marked by a swap that made a four; -1 = none.</summary>
+    public int m_iMark1PosColRowBreak = -1;
+    public int m_iMark2PosColRowBreak = -1;
+
+    /// <summary>Best score stored for this level before playing.</summary>
+    public int m_iCurBestScore;
+
+    public GameObject? objTapToSkip;
+    public bool m_bSkipedLevelCompleteProgress;
+    public int m_iLevelScoreIfSkip;
+    public GameObject? objEffHint;
+    public List<GameObject> EffHintList = new();
+    public GameObject? objEffBonus;
+    public GameObject? objTimeLineEnd;
+    public GameObject? objBackGround;
+    public GameObject? m_canvas;
+    public GameObject? objHelpPanel;
+    public GameObject? scriptComboAction;
+    public GameObject? objHamerAnim;
+    public GameObject? objRow;
+    public GameObject? objCollum;
+    public GameObject? objRainBow;
+
+    /// <summary>Swaps started and swaps sent back since the level began (for tools and tests).</summary>
+    public int swapCount;
+    public int swapBackCount;
+
+    /// <summary>Columns of the grid, fixed when the board is built.</summary>
+    public int column;
+
+    /// <summary>Rows of the grid, fixed when the board is built.</summary>
+    public int row;
+
+    // ---- shared readers of the level and the tuning ----
+
+    internal static LevelLoader? Level => LevelLoader.instance;
+
+    internal static Configure? Tuning => Configure.instance;
 }

@@ -2,7 +2,7 @@ using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
-// Filled in by the board code.
+/// <summary>Cage over a piece: the piece still matches but cannot move until the cage is broken.</summary>
 public partial class Cage : Behaviour
 {
     public CAGE_TYPE type;

@@ -15,5 +15,6 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(PlayScene.Name, PlayScene.Build);
     }
 }

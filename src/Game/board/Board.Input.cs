@@ -1,0 +1,100 @@
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>Picking up presses and releases of the pointer (the input half of the board's frame step).</summary>
+public partial class Board
+{
+    // The piece picked up by the current press; released with the pointer wherever the pointer is then.
+    private Item? _pressedItem;
+
+    /// <summary>
+    /// Whether input waits until every pass has ended. A pass started by the end of a turn (the gingerbread
+    /// step) can still be destroying or falling when the first pass unlocks the swap; with this set the
+    /// player waits for the board to settle.
+    /// </summary>
+    public bool waitForPassesBeforeInput = true;
+
+    /// <summary>True when a press would be taken now.</summary>
+    public bool AcceptsInput =>
+        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && (!waitForPassesBeforeInput || matching == 0);
+
+    private void HandleInput()
+    {
+        if (!AcceptsInput)
+        {
+            return;
+        }
+
+        if (Configure.instance is { touchIsSwallowed: true } && GameObject.Find("Help") is { } help && help.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            // A press on a button or panel of the screen is the screen's, not the board's.
+            var piece = EventSystem.IsPointerOverUI ? null : ItemUnderPointer();
+            if (piece is null)
+            {
+                return;
+            }
+
+            if (booster == BOOSTER_TYPE.NONE)
+            {
+                if (piece.Movable())
+                {
+                    piece.drag = true;
+                    piece.mousePostion = GetMousePosition();
+                    piece.deltaPosition = Vector3.Zero;
+                    movingGingerbread = false;
+                    generatingGingerbread = false;
+                    skipGenerateGingerbread = false;
+                    _pressedItem = piece;
+                }
+            }
+            else
+            {
+                DestroyBoosterItems(piece);
+            }
+        }
+        else if (Input.GetMouseButtonUp(0) && booster == BOOSTER_TYPE.NONE)
+        {
+            if (ItemUnderPointer() is { } under)
+            {
+                under.drag = false;
+                under.swapDirection = Vector3.Zero;
+            }
+
+            // A release away from every piece still ends the press, or the piece would follow the pointer.
+            if (_pressedItem is { } pressed && pressed)
+            {
+                pressed.drag = false;
+                pressed.swapDirection = Vector3.Zero;
+            }
+
+            _pressedItem = null;
+        }
+    }
+
+    private Item? ItemUnderPointer()
+    {
+        var p = GetMousePosition();
+        var hit = Physics2D.OverlapPoint(new Vector2(p.X, p.Y));
+        return hit ? hit!.GetComponent<Item>() : null;
+    }
+
+    /// <summary>The pointer position in board space.</summary>
+    public Vector3 GetMousePosition()
+    {
+        var cam = Camera.main;
+        if (cam is null)
+        {
+            return Vector3.Zero;
+        }
+
+        var world = cam.ScreenToWorldPoint(Input.mousePosition);
+        return transform.InverseTransformPoint(new Vector3(world.X, world.Y, transform.position.Z));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The start-of-level sequence that hands the board to the player. The end of the scene fade, the level
+/// loader's direct start and a 5 s timer all ask for it; only the first call has an effect.
+/// </summary>
+public partial class Board
+{
+    public void TargetPopup()
+    {
+        if (m_bIsOpenTargetPopup)
+        {
+            return;
+        }
+
+        m_bIsOpenTargetPopup = true;
+        var transition = GameObject.Find("TransitionCanvas");
+        if (transition)
+        {
+            GameObject.Destroy(transition);
+        }
+
+        StartCoroutine(StartTargetPopup());
+    }
+
+    public IEnumerator StartTargetPopup()
+    {
+        state = GAME_STATE.OPENING_POPUP;
+        yield return new WaitForSeconds(1f);
+        BoardAudio.Play(BoardSound.PopupTarget);
+        OpenGoalPopup();
+        yield return new WaitForSeconds(1.5f);
+        var popup = GameObject.Find("TargetPopup(Clone)");
+        if (popup)
+        {
+            GameObject.Destroy(popup);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        state = GAME_STATE.WAITING_USER_SWAP;
+        if (IsTutorialShowing)
+        {
+            ShowTutorialOnGamePlay();
+        }
+        else
+        {
+            CheckNoMatch();
+        }
+
+        OnPlayBegins();
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The turn cycle: one pass destroys every run, lets the board fall and refill, and repeats while new runs
+/// form; the pass that finds itself alone at the end decides what the turn leads to.
+/// </summary>
+public partial class Board
+{
+    // The scheduler reads the length when a routine yields it, so one instance serves every wait.
+    private static readonly WaitForSeconds Poll = new(0.1f);
+    private static readonly WaitForSeconds ShortPause = new(0.2f);
+
+    /// <summary>Starts one turn-cycle pass and returns at once.</summary>
+    public void FindMatches() => StartCoroutine(DestroyMatches());
+
+    /// <summary>True when no pass, vanish, fall or flight is running.</summary>
+    public bool IsSettled =>
+        matching == 0 && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && !lockSwap;
+
+    public IEnumerator DestroyMatches()
+    {
+        matching++;
+        while (true)
+        {
+            DestroyWave();
+
+            while (destroyingItems > 0)
+            {
+                yield return Poll;
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+            Drop();
+
+            while (droppingItems > 0)
+            {
+                yield return Poll;
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+            if (HasMatches() || CollectCollectible())
+            {
+                dropTime++;
+                continue;
+            }
+
+            break;
+        }
+
+        while (flyingItems > 0)
+        {
+            yield return Poll;
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        if (matching > 1)
+        {
+            matching--;
+            yield break;
+        }
+
+        if (state == GAME_STATE.WAITING_USER_SWAP)
+        {
+            if (moveLeft > 0 && IsLevelCompleted())
+            {
+                PreWinAutoPlay();
+            }
+            else if (moveLeft > 0)
+            {
+                if (MoveGingerbread())
+                {
+                    yield return new WaitForSeconds(Configure.instance?.swapTime ?? 0.2f);
+                    yield return ShortPause;
+                    FindMatches();
+                }
+
+                if (GenerateGingerbread())
+                {
+                    yield return ShortPause;
+                    FindMatches();
+                }
+
+                if (IsTutorialShowing)
+                {
+                    ShowTutorialOnGamePlay();
+                }
+                else
+                {
+                    CheckNoMatch();
+                }
+            }
+            else
+            {
+                bool complete = IsLevelCompleted();
+                state = GAME_STATE.OPENING_POPUP;
+                if (complete)
+                {
+                    StartCoroutine(ShowWinPopup(0.6f));
+                    SaveLevelInfo(false);
+                    BoardAudio.Play(BoardSound.PopupWin);
+                }
+                else
+                {
+                    OpenLosePopup();
+                    BoardAudio.Play(BoardSound.PopupLose);
+                }
+            }
+        }
+
+        matching--;
+        if (dropTime >= (Configure.instance?.encouragingPopup ?? int.MaxValue)
+            && state == GAME_STATE.WAITING_USER_SWAP
+            && !showingInspiringPopup)
+        {
+            ShowInspiringPopup();
+        }
+
+        yield return ShortPause;
+        lockSwap = false;
+    }
+
+    /// <summary>
+    /// One wave: every run report gets at most one group rule (which may choose a piece to become a
+    /// special), then all its pieces start to vanish. Pieces already vanishing are skipped.
+    /// </summary>
+    private void DestroyWave()
+    {
+        var reports = GetMatches(FIND_DIRECTION.NONE, 3);
+        int total = reports.Count;
+        foreach (var group in reports)
+        {
+            ApplyGroupRule(group, total);
+            foreach (var piece in group)
+            {
+                if (piece)
+                {
+                    piece.Destroy();
+                }
+            }
+        }
+    }
+
+    /// <summary>Which group rule a report gets, given the number of reports of the wave.</summary>
+    private void ApplyGroupRule(List<Item> group, int total)
+    {
+        int g = group.Count;
+        if ((g == 3 || g == 4) && (total == 5 || total == 6))
+        {
+            SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+        }
+        else if (g == 3 && total > 3 && m_iMark1PosColRowBreak == -1 && m_iMark2PosColRowBreak == -1)
+        {
+            SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+        }
+        else if (g == 4)
+        {
+            SetColRowBreakerCombine(group);
+        }
+        else if (g >= 5)
+        {
+            SetRainbowCombine(group);
+        }
+    }
+
+    /// <summary>Board per-frame step: input, then the return from a colour sweep to waiting for a swap.</summary>
+    protected override void Update()
+    {
+        HandleInput();
+        if (state == GAME_STATE.DESTROYING_ITEMS && !lockSwap
+            && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && matching == 0)
+        {
+            state = GAME_STATE.WAITING_USER_SWAP;
+        }
+    }
+}

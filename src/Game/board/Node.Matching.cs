@@ -1,0 +1,94 @@
+namespace CrumbPop.Game;
+
+/// <summary>Following runs of one colour through a cell.</summary>
+public partial class Node
+{
+    /// <summary>
+    /// Adds to <paramref name="countedNodes"/> the run of <paramref name="color"/> through this cell along
+    /// <paramref name="direction"/>: this piece, then the pieces to its left (above it) going outward, then
+    /// those to its right (below it). An empty cell, a hole, a vanishing piece, another colour or an
+    /// unmatchable piece ends the run on that side.
+    /// </summary>
+    public OrderedDictionary<int, Item> FindMoreMatches(int color, OrderedDictionary<int, Item> countedNodes, FIND_DIRECTION direction)
+    {
+        var n = this;
+        while (true)
+        {
+            var p = n.item;
+            if (p is null || p.destroying || p.color != color || p.node is null || !p.Matchable())
+            {
+                return countedNodes;
+            }
+
+            int key = p.node.OrderOnBoard();
+            if (!countedNodes.TryAdd(key, p))
+            {
+                return countedNodes;
+            }
+
+            Node? further;
+            if (direction == FIND_DIRECTION.ROW)
+            {
+                n.LeftNeighbor()?.FindMoreMatches(color, countedNodes, direction);
+                further = n.RightNeighbor();
+            }
+            else if (direction == FIND_DIRECTION.COLUMN)
+            {
+                n.TopNeighbor()?.FindMoreMatches(color, countedNodes, direction);
+                further = n.BottomNeighbor();
+            }
+            else
+            {
+                return countedNodes;
+            }
+
+            if (further is null)
+            {
+                return countedNodes;
+            }
+
+            n = further;
+        }
+    }
+
+    /// <summary>
+    /// The run through this cell's piece: null when the cell is empty or its piece cannot match, otherwise
+    /// the run's pieces (empty when no run reaches <paramref name="matches"/>). With NONE the row wins: the
+    /// column is reported only when the row run is too short.
+    /// </summary>
+    public List<Item>? FindMatches(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
+    {
+        var piece = item;
+        if (piece is null || !piece.Matchable())
+        {
+            return null;
+        }
+
+        var map = new OrderedDictionary<int, Item>();
+        if (direction != FIND_DIRECTION.COLUMN)
+        {
+            FindMoreMatches(piece.color, map, FIND_DIRECTION.ROW);
+            if (map.Count < matches)
+            {
+                map.Clear();
+            }
+        }
+
+        if (direction != FIND_DIRECTION.ROW)
+        {
+            FindMoreMatches(piece.color, map, FIND_DIRECTION.COLUMN);
+            if (map.Count < matches)
+            {
+                map.Clear();
+            }
+        }
+
+        var list = new List<Item>(map.Count);
+        foreach (var pair in map)
+        {
+            list.Add(pair.Value);
+        }
+
+        return list;
+    }
+}

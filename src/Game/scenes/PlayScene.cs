@@ -1,0 +1,62 @@
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game.Scenes;
+
+/// <summary>
+/// Builds "3.PlayScene": the long-lived settings and level loader when the game started here, the camera
+/// and the board. The level comes from the loader (the map sets it); a direct start plays
+/// <see cref="LaunchSettings.Level"/>, or the test level 9999 when none was given.
+/// </summary>
+public static class PlayScene
+{
+    public const string Name = "3.PlayScene";
+
+    /// <summary>Half the camera's view height in board units: a 9 x 9 board fits a portrait window.</summary>
+    public const float CameraSize = 8f;
+
+    public static void Build()
+    {
+        BoardTemplates.RegisterAll(Engine.Current.Get<SortingLayers>());
+        EnsureSettings();
+        var loader = EnsureLevelLoader();
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+
+        bool direct = loader.level == 0 && LaunchSettings.Level > 0;
+        if (direct)
+        {
+            loader.level = LaunchSettings.Level;
+            loader.LoadLevel(false);
+        }
+
+        var boardObject = new GameObject("Board");
+        var board = boardObject.AddComponent<Board>();
+        if (direct)
+        {
+            // No map and no scene fade brought us here: open the goal popup as the fade's end would.
+            board.Invoke(board.TargetPopup, 0f);
+        }
+    }
+
+    private static void EnsureSettings()
+    {
+        if (Configure.instance is null || !Configure.instance)
+        {
+            new GameObject("Configure").AddComponent<Configure>();
+        }
+    }
+
+    private static LevelLoader EnsureLevelLoader()
+    {
+        if (LevelLoader.instance is { } existing && existing)
+        {
+            return existing;
+        }
+
+        return new GameObject("LevelLoader").AddComponent<LevelLoader>();
+    }
+}
