@@ -1,0 +1,30 @@
+namespace CrumbPop.Assets.Art;
+
+/// <summary>Every drawing in the game, gathered from the drawing families.</summary>
+internal static class PictureCatalog
+{
+    public static IReadOnlyList<PictureSpec> Build()
+    {
+        var all = new List<PictureSpec>();
+        all.AddRange(BoardPictures.Pictures());
+        all.AddRange(Cookies.Pictures());
+        all.AddRange(Blockers.Pictures());
+        all.AddRange(Collectibles.Pictures());
+        all.AddRange(Effects.Pictures());
+        all.AddRange(ScreenPictures.Pictures());
+        all.AddRange(MapPictures.Pictures());
+        all.AddRange(UiKit.Pictures());
+        all.AddRange(Icons.Pictures());
+        all.AddRange(Boosters.Pictures());
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var spec in all)
+        {
+            if (!seen.Add(spec.Name))
+            {
+                throw new InvalidOperationException($"Picture \"{spec.Name}\" is drawn twice.");
+            }
+        }
+
+        return all;
+    }
+}
