@@ -3,10 +3,12 @@ namespace CrumbPop.Platform;
 /// <summary>
 /// Integer, float and text values under text keys. In memory until <see cref="Flush"/>.
 /// A store made with a folder persists there (see <see cref="PreferenceFile"/>); one made without is memory only.
+/// A torn or damaged file is recovered from its last good copy on load; nothing here throws on bad files.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
 
     public PreferenceStore(string? folder = null)
     {
@@ -22,6 +24,16 @@ public sealed class PreferenceStore
 
     public string? Folder { get; }
 
+    /// <summary>The file this store persists to, or null for a memory-only store.</summary>
+    public string? FilePath => Folder is null ? null : PreferenceFile.PathIn(Folder);
+
+    /// <summary>True when values changed since the last successful flush.</summary>
+    public bool IsDirty => _dirty;
+
+    public int Count => _values.Count;
+
+    public IEnumerable<string> Keys => _values.Keys;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -33,25 +45,55 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String ?? defaultValue : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = PrefValue.Of(value);
+    public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = PrefValue.Of(value);
+    public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = PrefValue.Of(value);
+    public void SetString(string key, string value) => Put(key, PrefValue.Of(value ?? string.Empty));
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    private void Put(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var old) || !SameBits(old, value))
+        {
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private static bool SameBits(PrefValue a, PrefValue b) =>
+        a.Kind == b.Kind && a.Int == b.Int
+        && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float)
+        && string.Equals(a.String, b.String, StringComparison.Ordinal);
 
     public IReadOnlyDictionary<string, PrefValue> Snapshot() => new Dictionary<string, PrefValue>(_values);
 
-    /// <summary>Writes everything to disk atomically (no-op for a memory-only store).</summary>
-    public void Flush()
+    /// <summary>Writes everything to disk atomically (no-op for a memory-only store or when nothing changed).</summary>
+    public void Flush() => TryFlush();
+
+    /// <summary>As <see cref="Flush"/>; false when the disk refused the write (logged, values kept in memory).</summary>
+    public bool TryFlush()
     {
-        if (Folder is not null)
+        if (Folder is null || !_dirty)
         {
-            PreferenceFile.Save(Folder, _values);
+            return true;
         }
+
+        if (!PreferenceFile.Save(Folder, _values))
+        {
+            return false;
+        }
+
+        _dirty = false;
+        return true;
     }
 }
 

@@ -1,0 +1,86 @@
+using System.Text;
+using System.Text.Json;
+
+namespace CrumbPop.Platform;
+
+/// <summary>
+/// Stand-in analytics: keeps every call in <see cref="Records"/> and appends it as one JSON line to
+/// NAME.jsonl in the data folder (rolled over to NAME.1.jsonl past a few megabytes). Nothing leaves the machine.
+/// </summary>
+public class LocalAnalytics : LocalStandIn, IAnalytics
+{
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+    public const int MaxRecords = 10_000;
+
+    private readonly List<AnalyticsRecord> _records = new();
+
+    public LocalAnalytics(string serviceName, Engine? engine = null)
+        : base(serviceName, engine)
+    {
+        ServiceName = serviceName;
+    }
+
+    public string ServiceName { get; }
+
+    /// <summary>Calls received, oldest first (the last <see cref="MaxRecords"/>).</summary>
+    public IReadOnlyList<AnalyticsRecord> Records => _records;
+
+    /// <summary>The file the calls go to, or null without a data folder.</summary>
+    public string? FilePath => DataFolder is { } f ? Path.Combine(f, ServiceName + ".jsonl") : null;
+
+    public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null) =>
+        Record("event", name, parameters ?? new Dictionary<string, string>());
+
+    public void SetUserProperty(string name, string value) =>
+        Record("user_property", name, new Dictionary<string, string> { ["value"] = value ?? string.Empty });
+
+    /// <summary>The calls of one kind and name.</summary>
+    public IEnumerable<AnalyticsRecord> Find(string kind, string name) => _records.Where(r => r.Kind == kind && r.Name == name);
+
+    protected void Record(string kind, string name, IReadOnlyDictionary<string, string> parameters)
+    {
+        var record = new AnalyticsRecord(ServiceName, kind, name ?? string.Empty, parameters, Engine.Time.time);
+        if (_records.Count >= MaxRecords)
+        {
+            _records.RemoveRange(0, MaxRecords / 2);
+        }
+
+        _records.Add(record);
+        Log.Debug($"[{Label} stand-in] {kind} {record.Name}");
+        Append(record);
+    }
+
+    private void Append(AnalyticsRecord r)
+    {
+        var path = FilePath;
+        if (path is null)
+        {
+            return;
+        }
+
+        var line = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["game_time"] = Math.Round(r.GameTime, 3),
+            ["kind"] = r.Kind,
+            ["name"] = r.Name,
+            ["params"] = r.Parameters,
+        }) + "\n";
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes)
+            {
+                File.Move(path, Path.Combine(info.DirectoryName!, ServiceName + ".1.jsonl"), overwrite: true);
+            }
+
+            File.AppendAllText(path, line, Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"[{Label} stand-in] could not append to {Path.GetFileName(path)}: {ex.Message}");
+        }
+    }
+}
