@@ -72,6 +72,7 @@ public sealed class GameData : Behaviour
         instance = this;
         _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
+        gameObject.AddComponent<CrackHotkey>();
         ApplyInitialInventory(Configure.instance);
         if (LoadGameData() is null)
         {
