@@ -28,6 +28,9 @@ public sealed class GameThreadDispatcher : IEngineSystem
         _timers.Add((now + Math.Max(0f, seconds), _order++, action));
     }
 
+    /// <summary>Unscaled time of the earliest timer, or null (lets a headless host skip ahead no further than that).</summary>
+    public double? NextDue => _timers.Count == 0 ? null : _timers.Min(t => t.At);
+
     /// <summary>Number of timers and posted actions still waiting.</summary>
     public int Pending => _timers.Count + _posted.Count;
 

@@ -189,6 +189,10 @@ internal static class SafeFile
                     {
                         Log.Warning($"{string.Join("; ", failures)}; recovered the last good copy from '{Path.GetFileName(bak)}'.");
                     }
+                    else
+                    {
+                        Log.Info($"'{name}' is missing; loaded the last good copy from '{Path.GetFileName(bak)}'.");
+                    }
 
                     return value;
                 }

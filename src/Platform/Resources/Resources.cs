@@ -30,6 +30,9 @@ public static class Resources
     /// <summary>The template registered under <paramref name="path"/>, or null.</summary>
     public static Template? Load(string path) => Templates.TryGetValue(path, out var t) ? t : null;
 
+    /// <summary>The sound clip registered under <paramref name="name"/> (see <see cref="AudioClips"/>), or null.</summary>
+    public static AudioClip? LoadAudioClip(string name) => AudioClips.Get(name);
+
     /// <summary>Text of resources/{path}.json (or .txt, or the exact file), or null when absent or unreadable.</summary>
     public static string? LoadText(string path)
     {
