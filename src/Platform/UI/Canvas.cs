@@ -137,9 +137,22 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas size in canvas units (the screen divided by the scale factor for a root canvas).</summary>
     public Vector2 size => rectTransform.size;
 
+    /// <summary>Fits the canvas to the screen (or its camera) now instead of at the next frame.</summary>
+    public void Refit()
+    {
+        if (isRootCanvas)
+        {
+            CanvasSystem.Fit(this);
+        }
+    }
+
     protected internal override void Awake() => _ = rectTransform;
 
-    protected internal override void OnEnable() => Engine.Current.Get<CanvasSystem>().Add(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Current.Get<CanvasSystem>().Add(this);
+        Refit();
+    }
 
     protected internal override void OnDisable() => Engine.Current.Get<CanvasSystem>().Remove(this);
 }

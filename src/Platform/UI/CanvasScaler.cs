@@ -25,6 +25,8 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Scale used by <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor { get; set; } = 1f;
 
+    protected internal override void OnEnable() => GetComponent<Canvas>()?.Refit();
+
     /// <summary>The scale for a canvas filling <paramref name="pixels"/>.</summary>
     public float ComputeScale(Vector2 pixels)
     {

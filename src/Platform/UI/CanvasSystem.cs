@@ -59,12 +59,17 @@ public sealed class CanvasSystem : IEngineSystem
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>At the start of each frame the canvases are refitted to the window.</summary>
     public void OnPhase(EnginePhase phase, Engine engine)
     {
+        if (phase == EnginePhase.FrameStart)
+        {
+            Layout();
+        }
     }
 
-    /// <summary>Fits, lays out and places every canvas.</summary>
-    public void Refresh()
+    /// <summary>Fits every root canvas to the screen (or its camera) and lays out every rectangle below it.</summary>
+    public void Layout()
     {
         _live.Clear();
         foreach (var c in _canvases)
@@ -80,10 +85,22 @@ public sealed class CanvasSystem : IEngineSystem
         {
             if (c.isRootCanvas)
             {
-                FitRoot(c);
-                RectTransform.RelayoutChildrenOf(c.transform);
+                Fit(c);
             }
         }
+    }
+
+    /// <summary>Fits one root canvas and lays out its rectangles.</summary>
+    internal static void Fit(Canvas c)
+    {
+        FitRoot(c);
+        RectTransform.RelayoutChildrenOf(c.transform);
+    }
+
+    /// <summary>Fits, lays out and places every canvas.</summary>
+    public void Refresh()
+    {
+        Layout();
 
         var cameras = Engine.Current.Get<CameraRegistry>().InDrawOrder();
         _batches.Clear();
@@ -191,18 +208,19 @@ public sealed class CanvasSystem : IEngineSystem
         var xf = ScreenXform.FromTransform(c.transform).Then(offset, s);
         var alpha = 1f;
         var blocks = c.raycastEnabled;
+        var interactable = true;
         var hasClip = false;
         var clip = default(Rect);
         if (!c.isRootCanvas)
         {
-            Inherit(c.transform.parent, offset, s, ref alpha, ref blocks, ref hasClip, ref clip);
+            Inherit(c.transform.parent, offset, s, ref alpha, ref blocks, ref interactable, ref hasClip, ref clip);
         }
 
-        Visit(c.transform, xf, alpha, blocks, hasClip, clip, isCanvasRoot: true);
+        Visit(c.transform, xf, alpha, blocks, interactable, hasClip, clip);
     }
 
     /// <summary>Canvas groups and masks above a nested canvas.</summary>
-    private static void Inherit(Transform? from, Vector2 offset, float s, ref float alpha, ref bool blocks, ref bool hasClip, ref Rect clip)
+    private static void Inherit(Transform? from, Vector2 offset, float s, ref float alpha, ref bool blocks, ref bool interactable, ref bool hasClip, ref Rect clip)
     {
         var ignoreRest = false;
         for (var t = from; t is not null; t = t.parent)
@@ -212,6 +230,7 @@ public sealed class CanvasSystem : IEngineSystem
             {
                 alpha *= g.alpha;
                 blocks &= g.blocksRaycasts;
+                interactable &= g.interactable;
                 ignoreRest = g.ignoreParentGroups;
             }
 
@@ -227,7 +246,7 @@ public sealed class CanvasSystem : IEngineSystem
     private static bool IsClipping(GameObject go) =>
         go.GetComponent<RectMask2D>() is { enabled: true } || go.GetComponent<Mask>() is { enabled: true };
 
-    private void Visit(Transform t, ScreenXform xf, float alpha, bool blocks, bool hasClip, Rect clip, bool isCanvasRoot)
+    private void Visit(Transform t, ScreenXform xf, float alpha, bool blocks, bool interactable, bool hasClip, Rect clip)
     {
         var go = t.gameObject;
         var components = go.Components;
@@ -263,10 +282,12 @@ public sealed class CanvasSystem : IEngineSystem
         {
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
             blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+            interactable = group.ignoreParentGroups ? group.interactable : interactable && group.interactable;
         }
 
         if (selectable is not null)
         {
+            selectable.ApplyVisual(interactable);
             var v = selectable.visualScale;
             if (v != 1f)
             {
@@ -306,10 +327,8 @@ public sealed class CanvasSystem : IEngineSystem
             }
 
             var cxf = xf.Child(child.localPosition, child.localEulerAngles.Z, child.localScale);
-            Visit(child, cxf, alpha, blocks, hasClip, clip, isCanvasRoot: false);
+            Visit(child, cxf, alpha, blocks, interactable, hasClip, clip);
         }
-
-        _ = isCanvasRoot;
     }
 
     private void AddElement(Graphic g, ScreenXform xf, Rect localRect, float alpha, bool blocks, bool hasClip, Rect clip, bool draw)
