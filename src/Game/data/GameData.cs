@@ -17,7 +17,7 @@ public sealed class GameData : Behaviour
     [ThreadStatic]
     public static IPlayerCoinMirror? coinMirror;
 
-    /// <summary>Folder of the older version's save file; null means the preference store's folder.</summary>
+    /// <summary>Folder of the older version's save file; null means the game's data folder (or the preference store's).</summary>
     [ThreadStatic]
     public static string? oldSaveFolder;
 
@@ -264,7 +264,8 @@ public sealed class GameData : Behaviour
     /// <summary>Full path of the older version's save file, or null when there is no data folder.</summary>
     public static string? OldSavePath()
     {
-        var folder = oldSaveFolder ?? PlayerPrefs.Store.Folder;
+        var folder = oldSaveFolder
+            ?? (Application.persistentDataPath is { Length: > 0 } dataPath ? dataPath : PlayerPrefs.Store.Folder);
         return string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, OldSaveFileName);
     }
 

@@ -41,6 +41,19 @@ public class OldSaveConversionTests
     }
 
     [Fact]
+    public void The_old_file_is_looked_up_in_the_game_data_folder()
+    {
+        using var world = new DataTestWorld();
+        Assert.True(CrumbPop.Platform.Application.UseDataFolder(world.Folder));
+        File.WriteAllBytes(world.OldSavePath, NrbfFixture.StringPayload(OldRecord));
+
+        var data = world.StartGameData();
+
+        Assert.Equal(8100, data.GetPlayerCoin());
+        Assert.Equal(OldRecord, new CrumbPop.Platform.PreferenceStore(world.Folder).GetString("GAME_DATA_SAVE"));
+    }
+
+    [Fact]
     public void With_the_marker_set_the_old_file_is_ignored()
     {
         using var world = new DataTestWorld();
