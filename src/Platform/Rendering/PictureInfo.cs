@@ -26,11 +26,19 @@ public readonly record struct PictureInfo(int pixelWidth, int pixelHeight, float
 public static class SpriteSizes
 {
     private static readonly ConcurrentDictionary<string, PictureInfo> Infos = new(StringComparer.Ordinal);
+    private static int _version;
 
-    public static void Register(string picture, PictureInfo info) => Infos[picture] = info;
+    /// <summary>Changes whenever a size is registered, so cached sizes refresh.</summary>
+    public static int version => Volatile.Read(ref _version);
+
+    public static void Register(string picture, PictureInfo info)
+    {
+        Infos[picture] = info;
+        Interlocked.Increment(ref _version);
+    }
 
     public static void Register(string picture, int pixelWidth, int pixelHeight, float pixelsPerUnit = 100f) =>
-        Infos[picture] = new PictureInfo(pixelWidth, pixelHeight, pixelsPerUnit);
+        Register(picture, new PictureInfo(pixelWidth, pixelHeight, pixelsPerUnit));
 
     public static bool IsKnown(string? picture) => picture is not null && Infos.ContainsKey(picture);
 
@@ -42,5 +50,9 @@ public static class SpriteSizes
 
     public static IEnumerable<string> Names => Infos.Keys;
 
-    public static void Clear() => Infos.Clear();
+    public static void Clear()
+    {
+        Infos.Clear();
+        Interlocked.Increment(ref _version);
+    }
 }

@@ -139,7 +139,7 @@ public sealed class RenderSystem : IEngineSystem, IDrawSink
             switch (components[i])
             {
                 case SpriteRenderer sr when sr.enabled && sr.sprite is not null:
-                    AddEntry(EntryKind.Sprite, sr, null, xf, layers.IndexOf(sr.sortingLayerName), sr.sortingOrder, hierarchy);
+                    AddEntry(EntryKind.Sprite, sr, null, xf, sr.LayerIndex(layers), sr.sortingOrder, hierarchy);
                     break;
                 case TextMesh tm when tm.enabled && tm.text.Length > 0:
                     AddEntry(EntryKind.Text, tm, null, xf, layers.IndexOf(tm.sortingLayerName), tm.sortingOrder, hierarchy);

@@ -19,6 +19,12 @@ public enum SpriteDrawMode
 public sealed class SpriteRenderer : Behaviour, IColorTarget
 {
     private Vector2? _size;
+    private string? _naturalFor;
+    private int _naturalVersion = -1;
+    private Vector2 _natural;
+    private string? _layerFor;
+    private int _layerVersion = -1;
+    private int _layerIndex;
 
     /// <summary>Picture name; null draws nothing.</summary>
     public string? sprite { get; set; }
@@ -40,8 +46,34 @@ public sealed class SpriteRenderer : Behaviour, IColorTarget
     /// <summary>World size before the transform's scale; the picture's natural size unless set.</summary>
     public Vector2 size
     {
-        get => _size ?? SpriteSizes.WorldSize(sprite);
+        get => _size ?? NaturalSize();
         set => _size = value;
+    }
+
+    private Vector2 NaturalSize()
+    {
+        var v = SpriteSizes.version;
+        if (!ReferenceEquals(_naturalFor, sprite) || v != _naturalVersion)
+        {
+            _natural = SpriteSizes.WorldSize(sprite);
+            _naturalFor = sprite;
+            _naturalVersion = v;
+        }
+
+        return _natural;
+    }
+
+    /// <summary>Drawing position of the sorting layer, remembered while the name and the layer list stay the same.</summary>
+    internal int LayerIndex(SortingLayers layers)
+    {
+        if (!ReferenceEquals(_layerFor, sortingLayerName) || layers.version != _layerVersion)
+        {
+            _layerIndex = layers.IndexOf(sortingLayerName);
+            _layerFor = sortingLayerName;
+            _layerVersion = layers.version;
+        }
+
+        return _layerIndex;
     }
 
     /// <summary>True when <see cref="size"/> was set explicitly.</summary>

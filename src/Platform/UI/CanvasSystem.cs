@@ -69,7 +69,9 @@ public sealed class CanvasSystem : IEngineSystem
     }
 
     /// <summary>Fits every root canvas to the screen (or its camera) and lays out every rectangle below it.</summary>
-    public void Layout()
+    public void Layout() => Collect(relayoutAll: true);
+
+    private void Collect(bool relayoutAll)
     {
         _live.Clear();
         foreach (var c in _canvases)
@@ -83,9 +85,9 @@ public sealed class CanvasSystem : IEngineSystem
         // Fit the roots first: nested canvases and every rectangle below depend on them.
         foreach (var c in _live)
         {
-            if (c.isRootCanvas)
+            if (c.isRootCanvas && (FitRoot(c) || relayoutAll))
             {
-                Fit(c);
+                RectTransform.RelayoutChildrenOf(c.transform);
             }
         }
     }
@@ -100,7 +102,8 @@ public sealed class CanvasSystem : IEngineSystem
     /// <summary>Fits, lays out and places every canvas.</summary>
     public void Refresh()
     {
-        Layout();
+        // Rectangles relayout themselves when changed; a full pass runs at the start of each frame.
+        Collect(relayoutAll: false);
 
         var cameras = Engine.Current.Get<CameraRegistry>().InDrawOrder();
         _batches.Clear();
@@ -155,12 +158,12 @@ public sealed class CanvasSystem : IEngineSystem
         return -1;
     }
 
-    private static void FitRoot(Canvas c)
+    /// <summary>Places and sizes a root canvas; true when its size changed.</summary>
+    private static bool FitRoot(Canvas c)
     {
         if (c.renderMode == RenderMode.WorldSpace)
         {
-            c.rectTransform.Sync();
-            return;
+            return c.rectTransform.Relayout();
         }
 
         var pr = c.pixelRect;
@@ -199,7 +202,7 @@ public sealed class CanvasSystem : IEngineSystem
             t.position = position;
         }
 
-        c.rectTransform.SetRoot(new Vector2(pr.width / sf, pr.height / sf));
+        return c.rectTransform.SetRoot(new Vector2(pr.width / sf, pr.height / sf));
     }
 
     private void WalkCanvas(Canvas c, Camera? cam)

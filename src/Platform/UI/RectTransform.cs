@@ -24,6 +24,8 @@ public sealed class RectTransform : Component
     private Vector2 _ref;
     private Vector2 _size = new(100f, 100f);
     private bool _laidOut;
+    private Transform? _parentSeen;
+    private RectTransform? _parentRect;
 
     public Vector2 anchorMin
     {
@@ -222,8 +224,28 @@ public sealed class RectTransform : Component
 
     private Vector2 ParentSize()
     {
-        var prt = transform.parent?.gameObject.GetComponent<RectTransform>();
+        var prt = ParentRect();
         return prt is null ? Vector2.Zero : prt.size;
+    }
+
+    /// <summary>The parent's rect transform, remembered while the parent stays the same.</summary>
+    private RectTransform? ParentRect()
+    {
+        var parent = transform.parent;
+        if (parent is null)
+        {
+            _parentSeen = null;
+            _parentRect = null;
+            return null;
+        }
+
+        if (!ReferenceEquals(parent, _parentSeen) || _parentRect is null || _parentRect.IsDestroyed)
+        {
+            _parentSeen = parent;
+            _parentRect = parent.gameObject.GetComponent<RectTransform>();
+        }
+
+        return _parentRect;
     }
 
     /// <summary>Brings the cached anchor point and size up to date with the parent.</summary>
@@ -232,8 +254,7 @@ public sealed class RectTransform : Component
     /// <summary>Recomputes against the parent's rectangle; returns true when the size changed.</summary>
     internal bool Relayout()
     {
-        var parent = transform.parent;
-        var prt = parent?.gameObject.GetComponent<RectTransform>();
+        var prt = ParentRect();
         Vector2 pSize = Vector2.Zero, pMin = Vector2.Zero;
         if (prt is not null)
         {
@@ -280,8 +301,9 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Sets size and pivot-relative placement in one go (used by canvases for their root).</summary>
-    internal void SetRoot(Vector2 size)
+    internal bool SetRoot(Vector2 size)
     {
+        var changed = size != _size || !_laidOut;
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.Zero;
         _pivot = new Vector2(0.5f, 0.5f);
@@ -289,5 +311,6 @@ public sealed class RectTransform : Component
         _size = size;
         _ref = Vector2.Zero;
         _laidOut = true;
+        return changed;
     }
 }
