@@ -456,7 +456,7 @@ internal static class Collectibles
     private static void Grapes(SKCanvas k)
     {
         var color = Ink.Hex(0x8A4FD8);
-        (float X, float Y)[] berries = [(C - 24, 44), (C, 44), (C + 24, 44), (C - 12, 64), (C + 12, 64), (C - 24, 84) , (C + 24, 84), (C, 84), (C - 12, 104), (C + 12, 104)];
+        (float X, float Y)[] berries = [(C - 24, 44), (C, 44), (C + 24, 44), (C - 12, 64), (C + 12, 64), (C - 24, 84), (C + 24, 84), (C, 84), (C - 12, 104), (C + 12, 104)];
         Array.Sort(berries, (a, b) => a.Y.CompareTo(b.Y));
         foreach (var (x, y) in berries.Reverse())
         {

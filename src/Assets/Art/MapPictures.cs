@@ -176,10 +176,11 @@ internal static class MapPictures
 
         // A winding candy river whose course repeats each strip.
         using var river = new SKPath();
-        for (var y = 0; y <= H; y += 8)
+        // The course runs a little past both edges so its ends leave no notch where the strip repeats.
+        for (var y = -48; y <= H + 48; y += 8)
         {
             var x = (W * 0.5f) + (150 * MathF.Sin(y / (float)H * MathF.Tau)) + (40 * MathF.Sin(y / (float)H * MathF.Tau * 3));
-            if (y == 0)
+            if (y == -48)
             {
                 river.MoveTo(x, y);
             }
@@ -195,10 +196,11 @@ internal static class MapPictures
         using var water = Ink.Stroke(t.Blob, 78);
         water.StrokeCap = SKStrokeCap.Butt;
         k.DrawPath(river, water);
-        using var shine = Ink.Stroke(Ink.Alpha(SKColors.White, 0.45f), 8);
+        using var shine = Ink.Stroke(Ink.Alpha(SKColors.White, 0.35f), 6);
         shine.StrokeCap = SKStrokeCap.Butt;
-        shine.PathEffect = SKPathEffect.CreateDash([30, 40], 0);
-        k.DrawPath(river, shine);
+        using var shineCourse = new SKPath(river);
+        shineCourse.Transform(SKMatrix.CreateTranslation(-16, 0));
+        k.DrawPath(shineCourse, shine);
         var candies = new List<(float X, float Y, int C)>();
         for (var i = 0; i < 24; i++)
         {
