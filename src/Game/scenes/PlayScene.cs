@@ -19,6 +19,7 @@ public static class PlayScene
     {
         BoardTemplates.RegisterAll(Engine.Current.Get<SortingLayers>());
         EnsureSettings();
+        GameData.EnsureCreated();
         var loader = EnsureLevelLoader();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
