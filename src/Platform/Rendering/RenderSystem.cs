@@ -104,6 +104,9 @@ public sealed class RenderSystem : IEngineSystem, IDrawSink
 
     private void CollectWorld(Engine engine)
     {
+        // Drop last frame's references so destroyed objects are not kept alive by the buffers.
+        Array.Clear(_entries, 0, _entryCount);
+        Array.Clear(_maskEntries, 0, _maskEntryCount);
         _entryCount = 0;
         _maskEntryCount = 0;
         _hierarchy = 0;

@@ -107,6 +107,7 @@ public sealed class CanvasSystem : IEngineSystem
 
         var cameras = Engine.Current.Get<CameraRegistry>().InDrawOrder();
         _batches.Clear();
+        Array.Clear(_elements, 0, _elementCount);
         _elementCount = 0;
         var order = _order;
         order.Clear();

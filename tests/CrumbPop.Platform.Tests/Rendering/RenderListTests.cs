@@ -278,4 +278,26 @@ public class RenderListTests
         Assert.Equal(new[] { "low", "spark", "high" }, Pictures(list));
         Assert.Contains(Engine.Current.LogLines, l => l.Contains("drawing broke"));
     }
+
+    [Fact]
+    public void Nested_canvas_with_its_own_sorting_draws_and_catches_the_pointer_as_its_own_layer()
+    {
+        using var world = new UIWorld();
+        var screen = UIFactory.Canvas("Screen", 0);
+        var badge = UIFactory.Image(screen.transform, "Badge", "badge", Vector2.Zero, new Vector2(100f, 100f));
+        var nested = badge.gameObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 20;
+        var group = screen.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        var popups = UIFactory.Canvas("Popups", 10);
+        UIFactory.Image(popups.transform, "Dim", "dim", Vector2.Zero, new Vector2(720f, 1280f));
+        UIFactory.Image(screen.transform, "Plain", "plain", new Vector2(200f, 0f), new Vector2(50f, 50f));
+
+        var list = world.Render();
+
+        Assert.Equal(new[] { "plain", "dim", "badge" }, Pictures(list));
+        Assert.Equal(0.5f, list.Items[2].Color.a, 3);
+        Assert.Equal("Badge", EventSystem.current.RaycastObject(new Vector2(360f, 640f))?.name);
+    }
 }
