@@ -16,8 +16,11 @@ public sealed class Engine : IDisposable
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _snapshot = new();
+    // Behaviours in the order they were added: those not started yet, and those with each per-frame hook.
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly List<(GameObject Obj, float At)> _pendingDestroy = new();
     private readonly List<GameObject> _dueDestroy = new();
@@ -149,10 +152,10 @@ public sealed class Engine : IDisposable
 
         RunPhase(EnginePhase.Input);
         RunStarts();
-        ForEachBehaviour(static b => b.Update(), BehaviourHooks.Update);
+        RunHook(_updaters, BehaviourHooks.Update);
         Routines.RunFramePhase();
         RunPhase(EnginePhase.Tweens);
-        ForEachBehaviour(static b => b.LateUpdate(), BehaviourHooks.Late);
+        RunHook(_lateUpdaters, BehaviourHooks.Late);
         RunPhase(EnginePhase.Render);
         Routines.RunEndOfFramePhase();
         RunPendingDestroys();
@@ -187,7 +190,7 @@ public sealed class Engine : IDisposable
             steps++;
             t.time = t.fixedTime;
             t.deltaTime = step;
-            ForEachBehaviour(static b => b.FixedUpdate(), BehaviourHooks.Fixed);
+            RunHook(_fixedUpdaters, BehaviourHooks.Fixed);
             Routines.RunFixedPhase();
         }
 
@@ -250,27 +253,70 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Starts every awake, active and enabled behaviour not started yet; those made meanwhile wait for the next frame.</summary>
     private void RunStarts()
     {
-        Snapshot();
-        foreach (var b in _snapshot)
+        var list = _unstarted;
+        var n = list.Count;
+        if (n == 0)
         {
-            if (!b.started && b.awoken && b.isActiveAndEnabled)
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b.IsDestroyed || b.started)
+            {
+                continue;
+            }
+
+            if (b.awoken && b.isActiveAndEnabled)
             {
                 b.started = true;
                 Guard(b, static x => x.Start());
             }
+            else
+            {
+                list[kept++] = b;
+            }
         }
+
+        // Behaviours added by the Start calls sit after n and stay.
+        list.RemoveRange(kept, n - kept);
     }
 
-    private void ForEachBehaviour(Action<Behaviour> call, BehaviourHooks hook)
+    /// <summary>Calls one per-frame hook on the started, active and enabled behaviours present when the phase began.</summary>
+    private static void RunHook(List<Behaviour> list, BehaviourHooks hook)
     {
-        Snapshot();
-        foreach (var b in _snapshot)
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
         {
-            if (b.started && b.isActiveAndEnabled && (BehaviourHookCache.Of(b) & hook) != 0)
+            var b = list[i];
+            if (!b.started || !b.isActiveAndEnabled)
             {
-                Guard(b, call);
+                continue;
+            }
+
+            try
+            {
+                switch (hook)
+                {
+                    case BehaviourHooks.Update:
+                        b.Update();
+                        break;
+                    case BehaviourHooks.Fixed:
+                        b.FixedUpdate();
+                        break;
+                    default:
+                        b.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{b.GetType().Name} on '{(b.IsDestroyed ? "?" : b.gameObject.name)}' failed: {ex}");
             }
         }
     }
@@ -287,17 +333,14 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void Snapshot()
-    {
-        _snapshot.Clear();
-        _snapshot.AddRange(_behaviours);
-    }
-
     private void CompactBehaviours()
     {
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _unstarted.RemoveAll(static b => b.IsDestroyed);
+            _updaters.RemoveAll(static b => b.IsDestroyed);
+            _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _behavioursDirty = false;
         }
     }
@@ -348,7 +391,23 @@ public sealed class Engine : IDisposable
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        _behaviours.Add(b);
+        _unstarted.Add(b);
+        var hooks = BehaviourHookCache.Of(b);
+        if ((hooks & BehaviourHooks.Update) != 0)
+        {
+            _updaters.Add(b);
+        }
+
+        if ((hooks & BehaviourHooks.Fixed) != 0)
+        {
+            _fixedUpdaters.Add(b);
+        }
+
+        if ((hooks & BehaviourHooks.Late) != 0)
+        {
+            _lateUpdaters.Add(b);
+        }
+
         if (_batchDepth > 0)
         {
             _pendingAwake.Add(b);

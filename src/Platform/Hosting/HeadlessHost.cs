@@ -46,28 +46,40 @@ public sealed class HeadlessHost : IDisposable
             return FrameTime;
         }
 
+        var now = Engine.Time.time;
         var next = Engine.NextTimerAfterNow();
-        if (next is null)
+        float? gap = next is { } at ? (at - now) / scale : null;
+
+        // Service stand-ins keep their own timers on the unscaled clock.
+        if (Engine.Find<GameThreadDispatcher>()?.NextDue is { } due)
+        {
+            var g = (float)(due - Engine.Time.unscaledTime);
+            if (gap is null || g < gap.Value)
+            {
+                gap = g;
+                next = null; // that timer has its own tolerance
+            }
+        }
+
+        if (gap is null)
         {
             // Nothing is scheduled at all: only per-frame behaviours run, and they see a long frame.
             return Math.Max(MaxJump, FrameTime);
         }
 
-        var now = Engine.Time.time;
-        var gap = (next.Value - now) / scale;
-        if (gap <= FrameTime)
+        if (gap.Value <= FrameTime)
         {
             return FrameTime;
         }
 
-        if (gap >= MaxJump)
+        if (gap.Value >= MaxJump)
         {
             return Math.Max(MaxJump, FrameTime);
         }
 
         // Land on the timer itself, not a rounding step short of it.
-        var dt = gap;
-        while (now + dt * scale < next.Value)
+        var dt = gap.Value;
+        while (next is { } n && now + dt * scale < n && dt < MaxJump)
         {
             dt = MathF.BitIncrement(dt);
         }
