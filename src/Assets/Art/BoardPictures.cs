@@ -35,8 +35,8 @@ internal static class BoardPictures
     private const float Inner = -2f;      // the band tucks 2 px under the tile so no gap can show
     private const float Band = 18f;       // outer edge of the frosting band beyond the tile edge
     private const float ShadowEnd = 26f;  // the soft shadow fades out here
-    private const int Depth = 30;         // pixels across a piece: from 60 to 90 px beyond the cell centre
-    private const int Near = 60;
+    private const int Depth = 33;         // pixels across a piece: from 57 to 90 px beyond the cell centre
+    private const int Near = 57;
     private const int Length = Units.CellPixels + (2 * 26);
 
     public static readonly SKColor LightTileColor = Ink.Hex(0xF7F1FF, 230);

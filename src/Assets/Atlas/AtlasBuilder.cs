@@ -16,7 +16,7 @@ internal static class AtlasBuilder
             pixels[i] = PictureRenderer.Unpremultiplied(bitmap);
         });
 
-        var (places, pageSizes) = ShelfPacker.Pack(specs.Select(s => (s.Width, s.Height)).ToList(), MaxPageSize);
+        var (places, pageSizes) = SkylinePacker.Pack(specs.Select(s => (s.Width, s.Height)).ToList(), MaxPageSize);
         var pages = new List<PictureAtlas>();
         for (var p = 0; p < pageSizes.Count; p++)
         {
@@ -42,7 +42,7 @@ internal static class AtlasBuilder
     /// <summary>Copies the picture in and repeats its edge pixels into the padding around it.</summary>
     private static void Blit(byte[] page, int pw, int ph, byte[] src, int w, int h, int x0, int y0)
     {
-        var pad = ShelfPacker.Padding;
+        var pad = SkylinePacker.Padding;
         for (var y = -pad; y < h + pad; y++)
         {
             var py = y0 + y;
