@@ -1,7 +1,7 @@
 using System.Numerics;
 using CrumbPop.Platform;
 
-namespace CrumbPop.Game.Tests.Board;
+namespace CrumbPop.Game.Tests.BoardCore;
 
 /// <summary>
 /// Small boards written as text, one string per row, cells separated by spaces.

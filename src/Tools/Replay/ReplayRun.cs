@@ -1,0 +1,86 @@
+using System.Globalization;
+using CrumbPop.Game;
+
+namespace CrumbPop.Tools.Replay;
+
+/// <summary>The board after one settled turn.</summary>
+public sealed record TurnReport(
+    string Swap,
+    int From,
+    int To,
+    string Result,
+    int MovesLeft,
+    int Score,
+    string State,
+    int[] Items,
+    int[] Waffles,
+    int[] Cages);
+
+/// <summary>Everything a replay shows: the level, the board at the start and after every swap.</summary>
+public sealed record ReplayReport(string Level, int Seed, int Columns, int Rows, TurnReport Start, List<TurnReport> Turns);
+
+/// <summary>Plays a list of swaps on a level headless, through the board's real input path.</summary>
+public static class ReplayRun
+{
+    /// <summary>
+    /// Plays the swaps; null with a reason when the level cannot be started. <paramref name="level"/> is a
+    /// level file path, or a level number of the shipped levels when no such file exists.
+    /// </summary>
+    public static ReplayReport? Play(string level, int seed, IReadOnlyList<(int From, int To)> swaps, out string error)
+    {
+        error = "";
+        BoardDriver? driver;
+        if (File.Exists(level))
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(level);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = $"can not read level file '{level}': {ex.Message}";
+                return null;
+            }
+
+            driver = BoardDriver.StartText(text, Path.GetFileName(level), seed);
+        }
+        else if (int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) && number > 0)
+        {
+            driver = BoardDriver.StartLevel(number, seed);
+        }
+        else
+        {
+            error = $"level '{level}' is neither a level file nor a level number";
+            return null;
+        }
+
+        if (driver is null)
+        {
+            error = $"level '{level}' can not be played: {BoardDriver.LastError}";
+            return null;
+        }
+
+        using (driver)
+        {
+            var start = Report(driver, "start", -1, -1, "start");
+            var turns = new List<TurnReport>(swaps.Count);
+            foreach (var (from, to) in swaps)
+            {
+                var outcome = driver.Swap(from, to);
+                string result = outcome switch
+                {
+                    SwapOutcome.Accepted => "accepted",
+                    SwapOutcome.SentBack => "sent back",
+                    _ => "refused",
+                };
+                turns.Add(Report(driver, $"{from}>{to}", from, to, result));
+            }
+
+            return new ReplayReport(level, seed, driver.Board.column, driver.Board.row, start, turns);
+        }
+    }
+
+    private static TurnReport Report(BoardDriver d, string swap, int from, int to, string result) =>
+        new(swap, from, to, result, d.Board.moveLeft, d.Board.score, d.Board.state.ToString(), d.ItemLayer(), d.WaffleLayer(), d.CageLayer());
+}

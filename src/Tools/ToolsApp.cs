@@ -1,0 +1,37 @@
+using System.CommandLine;
+using CrumbPop.Tools.Replay;
+
+namespace CrumbPop.Tools;
+
+/// <summary>
+/// The command line of the tools. Every command prints its own results on the output writer; a fault is
+/// one line on the error writer and a non-zero exit code.
+/// </summary>
+public static class ToolsApp
+{
+    /// <summary>Exit code of a command line that does not parse.</summary>
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var root = new RootCommand("Crumb Pop Frenzy tools: replay swaps on a level headless.");
+        root.Add(ReplayCommand.Create(stdout, stderr));
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            stderr.WriteLine("error: " + parse.Errors[0].Message);
+            return UsageError;
+        }
+
+        try
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine("error: " + ex.Message.ReplaceLineEndings(" "));
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using static CrumbPop.Game.Tests.BoardCore.BoardFixture;
+
+namespace CrumbPop.Game.Tests.BoardCore;
+
+public class MatchingTests
+{
+    private static int[] Cells(List<Item>? run) => run!.Select(p => p.node!.j + p.node.i * 100).ToArray();
+
+    [Fact]
+    public void A_run_is_listed_from_its_start_outward_left_side_first()
+    {
+        using var d = Start(new[] { "R G R R R", "B O B O B" });
+        var b = d.Board;
+
+        Assert.Equal(new[] { 2, 3, 4 }, Cells(b.GetNode(0, 2)!.FindMatches()));
+        Assert.Equal(new[] { 4, 3, 2 }, Cells(b.GetNode(0, 4)!.FindMatches()));
+        Assert.Equal(new[] { 3, 2, 4 }, Cells(b.GetNode(0, 3)!.FindMatches()));
+        Assert.Empty(b.GetNode(0, 0)!.FindMatches()!);
+        Assert.Equal(new[] { new[] { 2, 3, 4 }, new[] { 3, 2, 4 }, new[] { 4, 3, 2 } }, b.GetMatches().Select(Cells));
+    }
+
+    [Fact]
+    public void At_a_crossing_the_row_wins_and_every_cell_reports_once()
+    {
+        // Column 1 rows 0..2 is green, row 1 columns 0..2 is green: they share (1, 1).
+        using var d = Start(new[] { "B G O", "G G G", "O G B" });
+        var b = d.Board;
+
+        var reports = b.GetMatches();
+
+        Assert.Equal(5, reports.Count);
+        Assert.Equal(new[] { 1, 101, 201 }, Cells(reports[0]));
+        Assert.Equal(new[] { 100, 101, 102 }, Cells(reports[1]));
+        Assert.Equal(new[] { 101, 100, 102 }, Cells(reports[2]));
+        Assert.Equal(new[] { 102, 101, 100 }, Cells(reports[3]));
+        Assert.Equal(new[] { 201, 101, 1 }, Cells(reports[4]));
+        Assert.Single(b.GetMatches(FIND_DIRECTION.COLUMN), r => r[0].node == b.GetNode(1, 1));
+        Assert.Equal(3, b.GetMatches(FIND_DIRECTION.ROW).Count);
+    }
+
+    [Theory]
+    [InlineData("R * R R", false)]
+    [InlineData("R M R R", false)]
+    [InlineData("R C2 R R", false)]
+    [InlineData("R K5 R R", false)]
+    [InlineData("R T5 R R", false)]
+    [InlineData("R . R R", false)]
+    [InlineData("R Rc R R", true)]
+    [InlineData("R Rx R R", true)]
+    public void What_breaks_a_run_and_what_continues_it(string row, bool fourInARow)
+    {
+        using var d = Start(new[] { row, "B O B O" });
+
+        var run = d.Board.GetNode(0, 0)!.FindMatches();
+
+        Assert.Equal(fourInARow ? 4 : 0, run!.Count);
+    }
+
+    [Fact]
+    public void Caged_cookies_match_and_holes_or_pass_through_cells_split_a_column()
+    {
+        using var d = Start(
+            new[] { "R B", "R O", "R B", "~ O", "R B", "R O", "R B" },
+            tiles: new[] { "L L", "L L", "L L", "~ L", "L L", "L L", "L L" },
+            cages: new[] { "# .", ". .", ". .", ". .", ". .", ". .", ". ." });
+        var b = d.Board;
+
+        Assert.Equal(3, b.GetNode(0, 0)!.FindMatches()!.Count);
+        Assert.Equal(3, b.GetNode(6, 0)!.FindMatches()!.Count);
+        Assert.Null(b.GetNode(3, 0)!.FindMatches());
+        Assert.Equal(6, b.GetMatches().Count);
+    }
+
+    [Fact]
+    public void Vanishing_pieces_neither_start_nor_continue_a_run()
+    {
+        using var d = Start(new[] { "R R R R", "B O B O" });
+        var b = d.Board;
+
+        ItemAt(d, 0, 1).destroying = true;
+        Assert.Empty(b.GetNode(0, 0)!.FindMatches()!);
+        Assert.Empty(b.GetNode(0, 1)!.FindMatches()!);
+        Assert.Empty(b.GetMatches());
+    }
+}
