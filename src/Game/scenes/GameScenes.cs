@@ -16,5 +16,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(PlayScene.Name, PlayScene.Build);
+        scenes.Register(InfoScene.Name, InfoScene.Build);
     }
 }

@@ -1,0 +1,110 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The long-lived layer on which a random hint picture shows while a level loads. It is hidden by sending
+/// its canvas to a display that does not exist (it stays alive and keeps its content) and shown over the
+/// scene fade by the transition into the board scene.
+/// </summary>
+public sealed class CanvasGuiController : Behaviour
+{
+    public const string ObjectName = "CanvasGuiController";
+
+    /// <summary>A display the device does not have: the layer is kept but not drawn.</summary>
+    public const int HiddenDisplay = 5;
+
+    /// <summary>Just above the scene fade, so the hint is seen over the loading screen.</summary>
+    public const int ShownSortingOrder = Transition.CanvasSortingOrder + 1;
+
+    public const float HintLifetime = 3f;
+
+    [ThreadStatic]
+    public static CanvasGuiController? Instance;
+
+    /// <summary>Where a hint picture is placed.</summary>
+    public Transform? objGuide;
+
+    /// <summary>The hint picture templates.</summary>
+    public Template[] objArrGuide = [];
+
+    private Engine? _engine;
+
+    /// <summary>The live layer, built (hidden, with the game's hints) when there is none yet.</summary>
+    public static CanvasGuiController Ensure()
+    {
+        if (Live is { } live)
+        {
+            return live;
+        }
+
+        var canvas = GameUi.Canvas(ObjectName);
+        canvas.targetDisplay = HiddenDisplay;
+        canvas.raycastEnabled = false;
+        var guide = GameUi.Stretch("Guide", canvas.transform);
+        var controller = canvas.gameObject.AddComponent<CanvasGuiController>();
+        controller.objGuide = guide.transform;
+        controller.objArrGuide = LoadingHints.Templates.ToArray();
+        controller.Awake();
+        return controller;
+    }
+
+    private static CanvasGuiController? Live => Instance is { } i && i && i._engine == Engine.Current ? i : null;
+
+    protected override void Awake()
+    {
+        if (_engine is not null)
+        {
+            return;
+        }
+
+        if (Live is { } other && other != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        Instance = this;
+        _engine = Engine.Current;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void ShowImageGui()
+    {
+        SetImageGuide();
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.targetDisplay = 0;
+            canvas.sortingOrder = ShownSortingOrder;
+        }
+    }
+
+    /// <summary>Places one hint picture drawn at random under <see cref="objGuide"/>, removed after 3 s.</summary>
+    public void SetImageGuide()
+    {
+        if (objArrGuide.Length == 0)
+        {
+            return;
+        }
+
+        var template = objArrGuide[GameRandom.Range(0, objArrGuide.Length)];
+        var copy = template.Instantiate(objGuide ?? transform);
+        Destroy(copy, HintLifetime);
+    }
+
+    public void HideImageGui()
+    {
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.targetDisplay = HiddenDisplay;
+        }
+    }
+}
