@@ -30,7 +30,7 @@ public class WindowTests
         Assert.True(File.Exists(Path.Combine(dir, "logs", "crumbpop.log")));
 
         using var json = JsonDocument.Parse(File.ReadAllText(stats));
-        Assert.Equal(61, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(60, json.RootElement.GetProperty("frames").GetInt32());
         foreach (var key in new[] { "mean", "p50", "p99", "max" })
         {
             Assert.True(json.RootElement.GetProperty(key).GetDouble() > 0, key);

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using CrumbPop.Assets;
+using CrumbPop.Desktop.Audio;
 using CrumbPop.Desktop.Gallery;
 using CrumbPop.Desktop.Input;
 using CrumbPop.Desktop.Launch;
@@ -5,14 +8,14 @@ using CrumbPop.Desktop.Logging;
 using CrumbPop.Desktop.Rendering;
 using CrumbPop.Game.Scenes;
 using CrumbPop.Platform;
-using Microsoft.Extensions.Logging;
 
 namespace CrumbPop.Desktop.Hosting;
 
 /// <summary>
 /// Start-up of the desktop game: read the flags, set up logging in the data folder, build the engine
-/// and its scenes, open the window and run it. Nothing escapes as an exception: a usage mistake is one
-/// line on standard error with exit code 2, any other failure one line with exit code 1.
+/// and its scenes, open the window and run it. The art atlas and the sounds are made on worker threads
+/// while the window opens. Nothing escapes as an exception: a usage mistake is one line on standard
+/// error with exit code 2, any other failure one line with exit code 1.
 /// </summary>
 internal static class DesktopApp
 {
@@ -22,6 +25,7 @@ internal static class DesktopApp
     public static IReadOnlyCollection<string> KnownScenes()
     {
         using var engine = new Engine();
+        engine.MakeCurrent();
         RegisterScenes(engine);
         return engine.Scenes.RegisteredScenes.ToArray();
     }
@@ -70,14 +74,23 @@ internal static class DesktopApp
 
     private static int RunGame(LaunchOptions options, TextWriter error)
     {
+        var clock = Stopwatch.StartNew();
         Log.Info($"Crumb Pop Frenzy starting: data '{options.DataDir}', seed {options.Seed}{(options.SeedGiven ? string.Empty : " (from the clock)")}, window {options.WindowWidth}x{options.WindowHeight}.");
+
+        // Art and sound are made on worker threads while the window opens.
+        var artCache = Path.Combine(options.DataDir, "cache", "art");
+        var art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
+        var sounds = new GameSounds();
+        sounds.StartAsync();
+
         using var engine = new Engine(options.Seed).MakeCurrent();
-        LaunchSettings.Apply(options, engine);
+        LaunchApplier.Apply(options, engine);
         RegisterScenes(engine);
 
         RaylibLogBridge.Install();
-        var renderer = new DesktopRenderer();
-        var input = new PlatformInputBridge();
+        var renderer = new DesktopRenderer { EmptyColor = GalleryScene.Background };
+        var input = new PlatformInputBridge(engine);
+        using var audio = new RaylibAudioBackend(sounds.Samples, sounds.SampleRate);
         using var host = new DesktopHost(options, engine, renderer, input);
         if (host.OpenWindow() is { } why)
         {
@@ -85,17 +98,46 @@ internal static class DesktopApp
             return FailureExitCode;
         }
 
-        engine.Set(renderer);
-        host.StartRecordingOrReplay();
+        Application.SetQuitHandler(() => host.QuitRequested = true);
+        if (!TryGetArt(art, out var atlases))
+        {
+            error.WriteLine("crumbpop: the game's pictures could not be drawn; see the log.");
+            return FailureExitCode;
+        }
 
+        renderer.Load(atlases);
+        engine.Set(renderer);
+        engine.Get<ScreenState>().SetSize(options.WindowWidth, options.WindowHeight);
+
+        audio.Open();
+        sounds.WaitUntilReady(TimeSpan.FromSeconds(30));
+        engine.Get<AudioSystem>().Backend = audio;
+        host.AfterFrame = audio.Update;
+
+        host.StartRecordingOrReplay();
         var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
-        Log.Info($"Starting scene '{first}'.");
+        Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
         engine.Scenes.LoadNow(first);
 
         var code = host.Run();
         host.WriteStats();
-        LaunchSettings.Shutdown(engine);
+        LaunchApplier.Shutdown(engine);
         return code;
+    }
+
+    private static bool TryGetArt(Task<IReadOnlyList<PictureAtlas>> art, out IReadOnlyList<PictureAtlas> atlases)
+    {
+        try
+        {
+            atlases = art.GetAwaiter().GetResult();
+            return atlases.Count > 0;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The art atlas could not be built: {ex}");
+            atlases = [];
+            return false;
+        }
     }
 
     private static void RegisterScenes(Engine engine)

@@ -40,6 +40,9 @@ internal sealed class DesktopHost : IDisposable
 
     public GameClock Clock => _clock;
 
+    /// <summary>Called after every frame (the sound device keeps its streams fed here).</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Set by the game (quit hook) or the host to end the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -135,6 +138,7 @@ internal sealed class DesktopHost : IDisposable
             _renderer.BeginFrame(shoot ? _options.ScreenshotFile : null);
             _engine.Tick(step);
             _renderer.EndFrame();
+            AfterFrame?.Invoke();
 
             _stats.Add((wall.Elapsed.TotalSeconds - start) * 1000.0);
 
@@ -172,6 +176,7 @@ internal sealed class DesktopHost : IDisposable
             _stats.WriteJson(_options.StatsFile);
             var s = _stats.Summarize();
             Log.Info($"Frame stats: {s.Frames} frames, mean {s.Mean:0.00} ms, p50 {s.P50:0.00} ms, p99 {s.P99:0.00} ms, max {s.Max:0.00} ms -> {_options.StatsFile}");
+            Log.Info($"Memory: {GC.GetTotalAllocatedBytes() / 1024 / 1024} MB allocated in all, collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,5 @@
-using Microsoft.Extensions.Logging;
 using CrumbPop.Platform;
+using Microsoft.Extensions.Logging;
 
 namespace CrumbPop.Desktop.Logging;
 

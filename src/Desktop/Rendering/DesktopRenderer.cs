@@ -1,20 +1,52 @@
+using CrumbPop.Assets;
 using CrumbPop.Platform;
 using Raylib_cs;
+using PColor = CrumbPop.Platform.Color;
 
 namespace CrumbPop.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world into the window during the engine's render phase and presents it. When a
-/// screenshot is asked for, the finished picture is read back before it is presented.
+/// Draws the engine's frame into the window during the engine's render phase and presents it: the
+/// platform lays the frame out as camera passes of draw items (world sprites sorted by layer, order and
+/// hierarchy, particles, then canvases by sorting order); this class turns them into batched textured
+/// quads with premultiplied alpha, scissor clips and stencil masks. When a screenshot is asked for, the
+/// finished picture is read back before it is presented.
 /// </summary>
 internal sealed class DesktopRenderer : IEngineSystem
 {
+    private readonly PictureTextures _pictures = new();
+    private readonly MaskStencil _stencil = new();
+    private FontSet? _fonts;
+    private SpriteDrawer? _drawer;
     private string? _captureFile;
     private bool _drawn;
     private int _width;
     private int _height;
 
     public bool LastCaptureOk { get; private set; }
+
+    public PColor EmptyColor { get; set; } = PColor.black;
+
+    /// <summary>Quads written in the last frame (for the log and for tuning).</summary>
+    public int LastQuads { get; private set; }
+
+    /// <summary>Loads textures, fonts and the mask shader; call once with the window open.</summary>
+    public void Load(IReadOnlyList<PictureAtlas> atlases)
+    {
+        _fonts = FontSet.Rasterise();
+        _pictures.Upload(atlases, _fonts);
+        if (_fonts is null)
+        {
+            Log.Error("No font could be loaded; text is not drawn.");
+        }
+        else
+        {
+            TextMeasure.measurer = _fonts;
+        }
+
+        _stencil.Load();
+        _drawer = new SpriteDrawer(_pictures, _fonts);
+    }
 
     public void SetWindowSize(int width, int height)
     {
@@ -49,8 +81,23 @@ internal sealed class DesktopRenderer : IEngineSystem
     {
         _drawn = true;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(40, 20, 30, 255));
-        DrawScene(engine);
+        Raylib.ClearBackground(new Raylib_cs.Color(
+            (byte)(EmptyColor.r * 255f), (byte)(EmptyColor.g * 255f), (byte)(EmptyColor.b * 255f), (byte)255));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        try
+        {
+            DrawScene(engine);
+        }
+        catch (Exception ex)
+        {
+            // A bad frame is logged and skipped; the next one tries again.
+            Log.Error($"Drawing the frame failed: {ex}");
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _stencil.Off();
+        Rlgl.DisableScissorTest();
+        Raylib.EndBlendMode();
         if (_captureFile is not null)
         {
             LastCaptureOk = Screenshot.Capture(_captureFile);
@@ -62,11 +109,49 @@ internal sealed class DesktopRenderer : IEngineSystem
 
     private void DrawScene(Engine engine)
     {
-        _ = engine;
-        _ = _width + _height;
+        if (_drawer is null)
+        {
+            return;
+        }
+
+        ParticleDrawer.AttachToActiveSystems();
+        var list = RenderListSource.Build(engine);
+        _drawer.BeginFrame(_width, _height);
+        _stencil.BeginFrame();
+
+        var items = list.Items;
+        var masks = list.Masks;
+        var passes = list.Passes;
+        for (var p = 0; p < passes.Count; p++)
+        {
+            var pass = passes[p];
+            _stencil.Invalidate();
+            _drawer.SetClip(pass.Viewport);
+            if (pass.Clear)
+            {
+                _drawer.Clear(pass.ClearColor);
+            }
+
+            var end = Math.Min(items.Length, pass.ItemStart + pass.ItemCount);
+            for (var i = pass.ItemStart; i < end; i++)
+            {
+                ref readonly var item = ref items[i];
+                if (!_stencil.Prepare(item.MaskInteraction, item.MaskBits, pass.MaskStart, pass.MaskCount, masks, _drawer))
+                {
+                    continue;
+                }
+
+                _drawer.SetClip(item.HasClip ? item.Clip.Intersect(pass.Viewport) : pass.Viewport);
+                _drawer.Draw(item);
+            }
+        }
+
+        LastQuads = _drawer.Quads;
     }
 
     public void Unload()
     {
+        _stencil.Dispose();
+        _pictures.Dispose();
     }
 }

@@ -1,0 +1,35 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Desktop.Launch;
+
+/// <summary>Passes the launch options on to the platform facades and game settings that read them.</summary>
+internal static class LaunchApplier
+{
+    public static void Apply(LaunchOptions options, Engine engine)
+    {
+        _ = engine;
+        Application.UseDataFolder(options.DataDir);
+        Application.SetPlatform("Desktop");
+        Network.Offline = options.Offline;
+        CrumbPop.Game.Scenes.LaunchSettings.Level = options.Level ?? 0;
+        if (options.ServerUrl is not null)
+        {
+            // The game reads its server address from its configuration; this run asked for another one.
+            Log.Info($"Game server requested on the command line: {options.ServerUrl}");
+        }
+    }
+
+    /// <summary>Flushes what must outlive the run.</summary>
+    public static void Shutdown(Engine engine)
+    {
+        _ = engine;
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences could not be saved at exit: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using CrumbPop.Assets;
+using CrumbPop.Platform;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace CrumbPop.Desktop.Rendering;
+
+/// <summary>Where one picture lives on the GPU: its sheet texture and its pixel rectangle there.</summary>
+internal readonly record struct PictureRef(uint Texture, float SheetWidth, float SheetHeight, AtlasRegion Region);
+
+/// <summary>
+/// The art atlas pages as textures (premultiplied alpha, mipmapped and filtered from the nearest mip level so pictures stay
+/// smooth when drawn small), with every picture's place by name. The first sheet also carries the font
+/// glyphs and a white block for solid rectangles, so a screen of pictures, panels and text is drawn from
+/// one texture in very few draw calls. Filling it also tells the platform every picture's size, so layout
+/// headless and in the window agree.
+/// </summary>
+internal sealed unsafe class PictureTextures : IDisposable
+{
+    private const int Gap = 24;
+    private const int WhiteSize = 16;
+
+    private readonly List<Texture2D> _sheets = new();
+    private readonly Dictionary<string, PictureRef> _pictures = new(StringComparer.Ordinal);
+
+    public int PictureCount => _pictures.Count;
+
+    /// <summary>Texture holding the white block (the first sheet).</summary>
+    public uint SolidTexture { get; private set; }
+
+    /// <summary>Texture coordinate of a white texel on <see cref="SolidTexture"/>.</summary>
+    public Vector2 SolidUv { get; private set; }
+
+    /// <summary>Tells the platform every picture's size (no window needed).</summary>
+    public static void RegisterSizes(IReadOnlyList<PictureAtlas> atlases)
+    {
+        foreach (var atlas in atlases)
+        {
+            foreach (var (name, r) in atlas.Regions)
+            {
+                var border = new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop);
+                SpriteSizes.Register(name, new PictureInfo(r.Width, r.Height, r.PixelsPerUnit, border));
+            }
+        }
+    }
+
+    /// <summary>Uploads the pages (the fonts ride on the first); call with the window open.</summary>
+    public void Upload(IReadOnlyList<PictureAtlas> atlases, FontSet? fonts)
+    {
+        for (var p = 0; p < atlases.Count; p++)
+        {
+            var atlas = atlases[p];
+            if (p == 0)
+            {
+                UploadFirst(atlas, fonts);
+                continue;
+            }
+
+            var texture = UploadRgba(atlas.Rgba, atlas.Width, atlas.Height);
+            _sheets.Add(texture);
+            AddRegions(atlas, texture);
+        }
+
+        if (atlases.Count == 0)
+        {
+            UploadFirst(new PictureAtlas(1, 1, new byte[4], new Dictionary<string, AtlasRegion>()), fonts);
+        }
+
+        RegisterSizes(atlases);
+        Log.Info($"{_pictures.Count} pictures on {_sheets.Count} texture sheet(s); first sheet {_sheets[0].Width}x{_sheets[0].Height}.");
+    }
+
+    public bool TryGet(string name, out PictureRef picture) => _pictures.TryGetValue(name, out picture);
+
+    private void UploadFirst(PictureAtlas atlas, FontSet? fonts)
+    {
+        var faces = fonts?.Faces.ToArray() ?? [];
+        var stripWidth = WhiteSize + Gap;
+        var stripHeight = WhiteSize;
+        foreach (var f in faces)
+        {
+            stripWidth += f.Bitmap.Width + Gap;
+            stripHeight = Math.Max(stripHeight, f.Bitmap.Height);
+        }
+
+        var width = Math.Max(atlas.Width, stripWidth);
+        var top = atlas.Height + Gap;
+        var height = top + stripHeight;
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < atlas.Height; y++)
+        {
+            Buffer.BlockCopy(atlas.Rgba, y * atlas.Width * 4, rgba, y * width * 4, atlas.Width * 4);
+        }
+
+        var x = 0;
+        var places = new List<(GlyphFont Font, int X)>();
+        foreach (var f in faces)
+        {
+            var bmp = f.Bitmap;
+            var src = new ReadOnlySpan<byte>(bmp.Data, bmp.Width * bmp.Height * 4);
+            for (var y = 0; y < bmp.Height; y++)
+            {
+                src.Slice(y * bmp.Width * 4, bmp.Width * 4).CopyTo(rgba.AsSpan(((top + y) * width + x) * 4));
+            }
+
+            places.Add((f, x));
+            x += bmp.Width + Gap;
+        }
+
+        for (var y = 0; y < WhiteSize; y++)
+        {
+            rgba.AsSpan(((top + y) * width + x) * 4, WhiteSize * 4).Fill(255);
+        }
+
+        var texture = UploadRgba(rgba, width, height);
+        _sheets.Add(texture);
+        AddRegions(atlas, texture, width, height);
+        foreach (var (font, fx) in places)
+        {
+            font.Place(texture.Id, fx, top, width, height);
+        }
+
+        SolidTexture = texture.Id;
+        SolidUv = new Vector2((x + WhiteSize * 0.5f) / width, (top + WhiteSize * 0.5f) / height);
+    }
+
+    private void AddRegions(PictureAtlas atlas, Texture2D texture, int? sheetWidth = null, int? sheetHeight = null)
+    {
+        foreach (var (name, region) in atlas.Regions)
+        {
+            _pictures[name] = new PictureRef(texture.Id, sheetWidth ?? atlas.Width, sheetHeight ?? atlas.Height, region);
+        }
+    }
+
+    /// <summary>Straight RGBA (top row first) to a premultiplied, mipmapped texture.</summary>
+    public static Texture2D UploadRgba(byte[] rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+        {
+            var source = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var copy = Raylib.ImageCopy(source);
+            try
+            {
+                Raylib.ImageAlphaPremultiply(ref copy);
+                var texture = Raylib.LoadTextureFromImage(copy);
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                return texture;
+            }
+            finally
+            {
+                Raylib.UnloadImage(copy);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _sheets)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        _sheets.Clear();
+        _pictures.Clear();
+    }
+}
