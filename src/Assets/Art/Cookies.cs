@@ -279,6 +279,12 @@ internal static class Cookies
         }
 
         StripeBands(k, cy, Palette.ForColour(colour));
+        if (vertical)
+        {
+            k.RotateDegrees(-90, C, cy);
+        }
+
+        Ink.Highlight(k, shape.Bounds, 0.55f);
         k.Restore();
         using var again = Ink.Stroke(Ink.Darken(Palette.ForColour(colour), 0.5f), 4);
         k.DrawPath(shape, again);
@@ -310,6 +316,7 @@ internal static class Cookies
         k.Save();
         k.ClipPath(shape, SKClipOperation.Intersect, true);
         CrossBands(k, C - 2, color);
+        Ink.Highlight(k, shape.Bounds, 0.55f);
         k.Restore();
         using var again = Ink.Stroke(Ink.Darken(color, 0.5f), 4);
         k.DrawPath(shape, again);

@@ -10,8 +10,8 @@ internal static class ScreenPictures
         yield return Ui("StarGold", 128, 128, k => GoldStar(k, 64, 66, 58, sparkle: false));
         yield return Ui("star_full", 128, 128, k => GoldStar(k, 64, 66, 58, sparkle: true));
         yield return Ui("star_empty", 128, 128, EmptyStar);
-        yield return Ui("progress_bar_bg", 96, 48, ProgressBackground).Sliced(24, 24, 0, 0);
-        yield return Ui("progress_bar_fill", 64, 32, ProgressFill).Sliced(16, 16, 0, 0);
+        yield return Ui("progress_bar_bg", 96, 48, ProgressBackground).Sliced(24, 24, 20, 20);
+        yield return Ui("progress_bar_fill", 64, 32, ProgressFill).Sliced(16, 16, 12, 12);
         yield return Ui("Loading Image", 256, 256, Loading);
         yield return Ui("logo", 1000, 520, Logo);
         yield return Ui("splash_bg", 540, 960, k => Backdrop(k, Ink.Hex(0xFF9CCB), Ink.Hex(0xB25FE0), 5));

@@ -23,10 +23,10 @@ internal static class UiKit
         yield return Ui("ui_panel", 256, 256, Panel).Sliced(80);
         yield return Ui("ui_panel_small", 160, 160, SmallPanel).Sliced(48);
         yield return Ui("ui_panel_inner", 96, 96, InnerPanel).Sliced(32);
-        yield return Ui("ui_ribbon", 480, 130, Ribbon).Sliced(110, 110, 0, 0);
+        yield return Ui("ui_ribbon", 480, 130, Ribbon).Sliced(110, 110, 60, 60);
         yield return Ui("ui_overlay", 4, 4, k => k.Clear(SKColors.White));
-        yield return Ui("ui_coin_bar", 200, 64, CoinBar).Sliced(64, 32, 0, 0);
-        yield return Ui("ui_bubble", 160, 130, Bubble).Sliced(40, 40, 36, 50);
+        yield return Ui("ui_coin_bar", 200, 64, CoinBar).Sliced(64, 32, 28, 28);
+        yield return Ui("ui_bubble", 160, 130, Bubble).Sliced(90, 40, 36, 50);
         foreach (var (name, top, bottom, edge) in ButtonColours)
         {
             var (t, b, e) = (Ink.Hex(top), Ink.Hex(bottom), Ink.Hex(edge));
@@ -113,8 +113,6 @@ internal static class UiKit
 
         using var innerEdge = Ink.Stroke(Ink.Hex(0xC2457E), 3);
         k.DrawPath(inner, innerEdge);
-        using var shine = Ink.Stroke(Ink.Alpha(SKColors.White, 0.6f), 4);
-        k.DrawArc(new SKRect(16, 14, 240, 238), 200, 60, false, shine);
     }
 
     private static void SmallPanel(SKCanvas k)
@@ -170,7 +168,7 @@ internal static class UiKit
     {
         using var bar = Shapes.RoundRect(new SKRect(20, 10, 196, 56), 23);
         Ink.Candy(k, bar, Ink.Hex(0x5A3386), Ink.Hex(0x3A1E5E), Ink.Hex(0xFFFFFF), 3, 0.35f);
-        Icons.Coin(k, 30, 33, 28);
+        Icons.Coin(k, 30, 32, 54);
     }
 
     private static void Bubble(SKCanvas k)
