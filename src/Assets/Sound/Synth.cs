@@ -44,18 +44,36 @@ internal sealed class Synth
         }
     }
 
-    /// <summary>Attack, then an exponential decay; the last few milliseconds fade to zero.</summary>
-    public static float Envelope(float t, float duration, float attack, float decay)
+    /// <summary>
+    /// A voice envelope walked sample by sample: a linear attack, then an exponential decay, with the
+    /// last 6 ms faded to zero so no voice ends in a click.
+    /// </summary>
+    private struct EnvelopeSteps(float duration, float attack, float decay)
     {
-        if (t < 0 || t >= duration)
-        {
-            return 0;
-        }
+        private readonly int _attack = Math.Max(0, (int)(attack * Rate));
+        private readonly int _count = (int)(duration * Rate);
+        private readonly int _tail = Math.Max(1, (int)(0.006f * Rate));
+        private readonly float _fall = decay > 0 ? MathF.Exp(-1f / (decay * Rate)) : 1f;
+        private float _level = 1f;
+        private int _i;
 
-        var a = attack > 0 && t < attack ? t / attack : 1f;
-        var d = decay > 0 ? MathF.Exp(-MathF.Max(0, t - attack) / decay) : 1f;
-        var tail = MathF.Min(1f, (duration - t) / 0.006f);
-        return a * d * tail;
+        public float Next()
+        {
+            var i = _i++;
+            if (i >= _count)
+            {
+                return 0;
+            }
+
+            var a = i < _attack ? i / (float)_attack : 1f;
+            if (i >= _attack)
+            {
+                _level *= _fall;
+            }
+
+            var tail = MathF.Min(1f, (_count - i) / (float)_tail);
+            return a * _level * tail;
+        }
     }
 
     private static float Osc(Wave wave, float phase)
@@ -75,19 +93,26 @@ internal sealed class Synth
     {
         var n = (int)(duration * Rate);
         var s0 = (int)(start * Rate);
+        var env = new EnvelopeSteps(duration, attack, decay);
+        var glide = n > 0 ? MathF.Pow(f1 / f0, 1f / n) : 1f;
         double phase = 0;
+        var baseFreq = f0;
         for (var i = 0; i < n; i++)
         {
-            var t = i / (float)Rate;
-            var k = duration > 0 ? t / duration : 0;
-            var f = f0 * MathF.Pow(f1 / f0, k);
+            var f = baseFreq;
+            baseFreq *= glide;
             if (vibrato > 0)
             {
-                f *= 1f + (vibrato * MathF.Sin(t * MathF.Tau * 5.5f));
+                f *= 1f + (vibrato * MathF.Sin(i / (float)Rate * MathF.Tau * 5.5f));
             }
 
             phase += f / Rate;
-            Add(s0 + i, amp * Envelope(t, duration, attack, decay) * Osc(wave, (float)phase));
+            if (phase > 1.0)
+            {
+                phase -= 1.0;
+            }
+
+            Add(s0 + i, amp * env.Next() * Osc(wave, (float)phase));
         }
     }
 
@@ -96,15 +121,29 @@ internal sealed class Synth
     {
         var n = (int)(duration * Rate);
         var s0 = (int)(start * Rate);
+        var env = new EnvelopeSteps(duration, attack, decay);
+        var indexFall = MathF.Exp(-1f / (MathF.Max(0.001f, indexDecay) * Rate));
+        var idx = index;
         double pc = 0, pm = 0;
+        var dc = freq / (double)Rate;
+        var dm = freq * ratio / (double)Rate;
         for (var i = 0; i < n; i++)
         {
-            var t = i / (float)Rate;
-            pm += freq * ratio / Rate;
-            pc += freq / Rate;
-            var idx = index * MathF.Exp(-t / MathF.Max(0.001f, indexDecay));
-            var mod = MathF.Sin((float)(pm % 1.0) * MathF.Tau) * idx;
-            Add(s0 + i, amp * Envelope(t, duration, attack, decay) * MathF.Sin(((float)(pc % 1.0) * MathF.Tau) + mod));
+            pm += dm;
+            pc += dc;
+            if (pm > 1.0)
+            {
+                pm -= Math.Floor(pm);
+            }
+
+            if (pc > 1.0)
+            {
+                pc -= 1.0;
+            }
+
+            var mod = MathF.Sin((float)pm * MathF.Tau) * idx;
+            idx *= indexFall;
+            Add(s0 + i, amp * env.Next() * MathF.Sin(((float)pc * MathF.Tau) + mod));
         }
     }
 
@@ -139,20 +178,22 @@ internal sealed class Synth
     {
         var n = (int)(duration * Rate);
         var s0 = (int)(start * Rate);
+        var env = new EnvelopeSteps(duration, attack, decay);
+        var glide = n > 0 ? MathF.Pow(cutoff1 / cutoff0, 1f / n) : 1f;
+        var centre = cutoff0;
         float low = 0, band = 0;
         var q = Math.Clamp(resonance, 0.05f, 1.9f);
         for (var i = 0; i < n; i++)
         {
-            var t = i / (float)Rate;
-            var k = duration > 0 ? t / duration : 0;
-            var fc = MathF.Min(cutoff0 * MathF.Pow(cutoff1 / cutoff0, k), Rate / 6.5f);
+            var fc = MathF.Min(centre, Rate / 6.5f);
+            centre *= glide;
             var f = 2f * MathF.Sin(MathF.PI * fc / Rate);
             var input = White();
             low += f * band;
             var high = input - low - (q * band);
             band += f * high;
             var output = lowPass ? low : band;
-            Add(s0 + i, amp * Envelope(t, duration, attack, decay) * output);
+            Add(s0 + i, amp * env.Next() * output);
         }
     }
 
