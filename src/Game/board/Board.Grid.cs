@@ -195,6 +195,48 @@ public partial class Board
         node.objMask = InstantiateLayer(Configure.Mask, node, "Mask");
     }
 
+    /// <summary>
+    /// Joins the masks of each row's runs of neighbouring playable cells into one strip. Every playable
+    /// cell keeps its own mask object; the clipping shape of a run hangs under the run's first mask object,
+    /// so a 9 x 9 board needs at most 45 shapes (the drawing keeps the first 64 it sees).
+    /// </summary>
+    private void MergeMaskStrips()
+    {
+        for (int i = 0; i < row; i++)
+        {
+            int j = 0;
+            while (j < column)
+            {
+                var first = GetNode(i, j);
+                if (first?.objMask is null)
+                {
+                    j++;
+                    continue;
+                }
+
+                int end = j;
+                while (end + 1 < column && GetNode(i, end + 1)?.objMask is not null)
+                {
+                    end++;
+                }
+
+                for (int k = j; k <= end; k++)
+                {
+                    if (GetNode(i, k)!.objMask!.GetComponent<SpriteMask>() is { } own)
+                    {
+                        own.enabled = false;
+                    }
+                }
+
+                var strip = new GameObject("Strip", first.objMask.transform);
+                var shape = strip.AddComponent<SpriteMask>();
+                shape.size = new Vector2((end - j + 1) * CellSize, CellSize);
+                strip.transform.localPosition = new Vector3((end - j) * CellSize * 0.5f, 0f, 0f);
+                j = end + 1;
+            }
+        }
+    }
+
     /// <summary>Creates a layer object from a template as a child of the cell, at the cell's position.</summary>
     private GameObject InstantiateLayer(string path, Node node, string objectName)
     {

@@ -87,6 +87,8 @@ public partial class Board
 
             GenerateMask(node);
         }
+
+        MergeMaskStrips();
     }
 
     /// <summary>
