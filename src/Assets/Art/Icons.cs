@@ -88,29 +88,34 @@ internal static class Icons
 
     private static void Moves(SKCanvas k)
     {
-        // Two curved arrows chasing each other: a swap.
+        // Two curved arrows chasing each other round a candy disc: a swap.
         using var ring = Shapes.Circle(48, 48, 40);
         Ink.Glossy(k, ring, Ink.Hex(0x3FB8F5), outline: 4);
-        foreach (var angle in new[] { 0f, 180f })
+        foreach (var from in new[] { 200f, 20f })
         {
-            k.Save();
-            k.RotateDegrees(angle, 48, 48);
+            const float r = 22f;
+            const float sweep = 115f;
             using var arc = new SKPath();
-            arc.AddArc(new SKRect(26, 26, 70, 70), 200, 120);
+            arc.AddArc(new SKRect(48 - r, 48 - r, 48 + r, 48 + r), from, sweep);
             using var edge = Ink.Stroke(GlyphEdge, 11);
             edge.StrokeCap = SKStrokeCap.Butt;
             k.DrawPath(arc, edge);
             using var white = Ink.Stroke(SKColors.White, 6);
             white.StrokeCap = SKStrokeCap.Butt;
             k.DrawPath(arc, white);
-            var tip = Shapes.Polar(48, 48, 22, 320);
-            using var head = new SKPath();
-            head.MoveTo(tip.X + 9, tip.Y - 8);
-            head.LineTo(tip.X + 4, tip.Y + 12);
-            head.LineTo(tip.X - 12, tip.Y - 2);
-            head.Close();
+
+            // The head points along the circle where the arc ends.
+            var end = (from + sweep) * MathF.PI / 180f;
+            var p = new SKPoint(48 + (r * MathF.Cos(end)), 48 + (r * MathF.Sin(end)));
+            var along = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
+            var across = new SKPoint(MathF.Cos(end), MathF.Sin(end));
+            using var head = Shapes.RoundedPolygon(
+            [
+                new SKPoint(p.X + (along.X * 14), p.Y + (along.Y * 14)),
+                new SKPoint(p.X + (across.X * 11), p.Y + (across.Y * 11)),
+                new SKPoint(p.X - (across.X * 11), p.Y - (across.Y * 11)),
+            ], 0.12f);
             Glyph(k, head);
-            k.Restore();
         }
     }
 

@@ -77,7 +77,7 @@ internal static class UiKit
         foreach (var (name, text, top, bottom) in Praise)
         {
             var (t, tp, bt) = (text, Ink.Hex(top), Ink.Hex(bottom));
-            yield return Ui(name, 640, 200, k => Lettering.Title(k, t, 320, 140, t.Length > 9 ? 78 : 104, tp, bt, Ink.Hex(0x5A1A66), 10, tilt: 3));
+            yield return Ui(name, 640, 200, k => Lettering.Title(k, t, 320, 140, t.Length > 9 ? 78 : 124, tp, bt, Ink.Hex(0x5A1A66), 10, tilt: 3));
         }
     }
 
