@@ -9,7 +9,7 @@ namespace CrumbPop.Desktop.Hosting;
 
 /// <summary>
 /// The window and its frame loop. Each frame: read input (or the replay), hand it to the game, tick the
-/// engine (its render phase draws and presents), record the frame's work time, then wait for the next
+/// engine (its render phase draws and presents), record the frame's times, then wait for the next
 /// 1/60 s slot. Screenshot and quit-after deadlines count game time.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
@@ -140,7 +140,8 @@ internal sealed class DesktopHost : IDisposable
             _renderer.EndFrame();
             AfterFrame?.Invoke();
 
-            _stats.Add((wall.Elapsed.TotalSeconds - start) * 1000.0);
+            var frameMs = (wall.Elapsed.TotalSeconds - start) * 1000.0;
+            _stats.Add(frameMs - _renderer.LastPresentMs, _renderer.LastPresentMs);
 
             if (shoot)
             {
@@ -175,7 +176,8 @@ internal sealed class DesktopHost : IDisposable
         {
             _stats.WriteJson(_options.StatsFile);
             var s = _stats.Summarize();
-            Log.Info($"Frame stats: {s.Frames} frames, mean {s.Mean:0.00} ms, p50 {s.P50:0.00} ms, p99 {s.P99:0.00} ms, max {s.Max:0.00} ms -> {_options.StatsFile}");
+            var present = _stats.SummarizePresent();
+            Log.Info($"Frame stats: {s.Frames} frames, update+draw mean {s.Mean:0.00} ms, p50 {s.P50:0.00} ms, p99 {s.P99:0.00} ms, max {s.Max:0.00} ms; present mean {present.Mean:0.00} ms, p99 {present.P99:0.00} ms -> {_options.StatsFile}");
             Log.Info($"Memory: {GC.GetTotalAllocatedBytes() / 1024 / 1024} MB allocated in all, collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

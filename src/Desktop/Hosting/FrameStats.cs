@@ -3,26 +3,38 @@ using System.Text.Json;
 namespace CrumbPop.Desktop.Hosting;
 
 /// <summary>
-/// Frame-time statistics for <c>--stats</c>. One sample per frame: the milliseconds the host spent on
-/// that frame's work — input, the engine tick with its drawing, and presenting the picture — measured
-/// with a stopwatch. The wait that paces frames to 60 per second is not part of it.
+/// Frame-time statistics for <c>--stats</c>. One sample per frame, measured with a stopwatch: the
+/// milliseconds of the frame's update and draw work on the game thread — input, the whole engine tick
+/// (fixed steps, behaviours, routines, tweens, layout, building the draw list and issuing every draw
+/// call to the GPU) and the host's per-frame chores. Presenting the finished picture (the buffer swap,
+/// where a software GL also rasterises) is kept apart as "present_mean"/"present_p99", and the wait that
+/// paces frames to 60 per second is in neither.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _samples = new(capacity: 60 * 60 * 10);
+    private readonly List<double> _present = new(capacity: 60 * 60 * 10);
 
     public int Frames => _samples.Count;
 
-    public void Add(double milliseconds) => _samples.Add(milliseconds);
-
-    public FrameSummary Summarize()
+    public void Add(double milliseconds, double presentMilliseconds = 0)
     {
-        if (_samples.Count == 0)
+        _samples.Add(milliseconds);
+        _present.Add(presentMilliseconds);
+    }
+
+    public FrameSummary Summarize() => Summarize(_samples);
+
+    public FrameSummary SummarizePresent() => Summarize(_present);
+
+    private static FrameSummary Summarize(List<double> samples)
+    {
+        if (samples.Count == 0)
         {
             return new FrameSummary(0, 0, 0, 0, 0);
         }
 
-        var sorted = _samples.ToArray();
+        var sorted = samples.ToArray();
         Array.Sort(sorted);
         var mean = 0.0;
         foreach (var s in sorted)
@@ -63,6 +75,9 @@ public sealed class FrameStats
         json.WriteNumber("p50", Math.Round(s.P50, 3));
         json.WriteNumber("p99", Math.Round(s.P99, 3));
         json.WriteNumber("max", Math.Round(s.Max, 3));
+        var present = SummarizePresent();
+        json.WriteNumber("present_mean", Math.Round(present.Mean, 3));
+        json.WriteNumber("present_p99", Math.Round(present.P99, 3));
         json.WriteEndObject();
     }
 }

@@ -27,6 +27,9 @@ internal sealed class DesktopRenderer : IEngineSystem
 
     public PColor EmptyColor { get; set; } = PColor.black;
 
+    /// <summary>Milliseconds the last frame spent presenting (swapping buffers; a software GL rasterises there).</summary>
+    public double LastPresentMs { get; private set; }
+
     /// <summary>Quads written in the last frame (for the log and for tuning).</summary>
     public int LastQuads { get; private set; }
 
@@ -58,6 +61,7 @@ internal sealed class DesktopRenderer : IEngineSystem
     {
         _captureFile = captureFile;
         _drawn = false;
+        LastPresentMs = 0;
     }
 
     public void OnPhase(EnginePhase phase, Engine engine)
@@ -104,7 +108,9 @@ internal sealed class DesktopRenderer : IEngineSystem
             _captureFile = null;
         }
 
+        var present = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(present).TotalMilliseconds;
     }
 
     private void DrawScene(Engine engine)
