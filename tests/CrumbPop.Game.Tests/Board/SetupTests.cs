@@ -105,3 +105,27 @@ public class SetupTests
         Assert.Null(cell.GenerateItem((ITEM_TYPE)74));
     }
 }
+
+public class LevelBoardCheckTests
+{
+    [Theory]
+    [InlineData(new[] { "R R R", "B G O" }, "L L L", 1)]
+    [InlineData(new[] { "R Rc Rx", "B G O" }, "L L L", 1)]
+    [InlineData(new[] { "R ? R", "B G O" }, "L L L", 0)]
+    [InlineData(new[] { "R * R", "B G O" }, "L L L", 0)]
+    [InlineData(new[] { "R R R", "B G O" }, "L ~ L", 0)]
+    public void Runs_of_fixed_pieces_are_found_and_random_cells_or_holes_break_them(string[] items, string topTiles, int expected)
+    {
+        var level = BoardFixture.Level(items, tiles: new[] { topTiles, "L L L" });
+
+        Assert.Equal(expected, LevelBoardCheck.FixedRuns(level).Count);
+    }
+
+    [Fact]
+    public void A_column_of_fixed_pieces_is_reported_where_it_starts()
+    {
+        var level = BoardFixture.Level(new[] { "B G", "R G", "R G", "R O" });
+
+        Assert.Equal(new[] { (1, 0, 3, false), (0, 1, 3, false) }, LevelBoardCheck.FixedRuns(level));
+    }
+}
