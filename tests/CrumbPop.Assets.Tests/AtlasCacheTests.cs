@@ -35,4 +35,16 @@ public sealed class AtlasCacheTests : IDisposable
         File.WriteAllText(file, "not an atlas");
         Assert.Equal(built.Regions.Count, ArtLibrary.BuildAtlas(_folder).Regions.Count);
     }
+
+    [Fact]
+    public void A_cache_folder_that_cannot_be_used_still_gives_the_pictures()
+    {
+        // The "folder" is an ordinary file, so nothing can be stored under it.
+        Directory.CreateDirectory(_folder);
+        var blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        var atlas = ArtLibrary.BuildAtlas(blocker);
+        Assert.Equal(ArtLibrary.PictureNames.Count, atlas.Regions.Count);
+        Assert.Equal("x", File.ReadAllText(blocker));
+    }
 }

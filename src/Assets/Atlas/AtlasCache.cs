@@ -77,7 +77,7 @@ internal static class AtlasCache
 
             return pages;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
         {
             return null;
         }
@@ -132,13 +132,13 @@ internal static class AtlasCache
                 }
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             try
             {
                 File.Delete(temp);
             }
-            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 // Nothing more to tidy; the next start draws the pictures again.
             }
