@@ -69,7 +69,16 @@ internal sealed class PresentationWorld : IDisposable
     /// <summary>Registers a scene built by <paramref name="build"/> (an empty scene when null).</summary>
     public void Scene(string name, Action? build = null) => Engine.Current.Scenes.Register(name, build ?? (() => { }));
 
-    public void Load(string name) => Host.LoadScene(name);
+    /// <summary>Loads a scene at once (an empty one when the test registered none under that name).</summary>
+    public void Load(string name)
+    {
+        if (!Engine.Current.Scenes.IsRegistered(name))
+        {
+            Scene(name);
+        }
+
+        Host.LoadScene(name);
+    }
 
     public string ActiveScene => SceneManager.GetActiveScene().name;
 

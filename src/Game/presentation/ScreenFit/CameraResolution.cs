@@ -102,13 +102,21 @@ public sealed class CameraResolution : Behaviour
             return y[last];
         }
 
+        // Rows 3 and 4 (0.562 and 0.5625) lie closer together than the match tolerance: the nearest row
+        // wins, so a 9 : 16 screen gets the row made for it.
+        var match = -1;
         for (var i = 0; i < Rows; i++)
         {
-            if (MathF.Abs(x[i] - r) < 0.001f)
+            if (MathF.Abs(x[i] - r) < 0.001f && (match < 0 || MathF.Abs(x[i] - r) < MathF.Abs(x[match] - r)))
             {
-                SetLayers(inPlay, i);
-                return y[i];
+                match = i;
             }
+        }
+
+        if (match >= 0)
+        {
+            SetLayers(inPlay, match);
+            return y[match];
         }
 
         var c = 0;

@@ -95,16 +95,19 @@ public sealed partial class AudioManager : Behaviour
         efxSource.PlayOneShot(clip);
     }
 
-    /// <summary>Registers a silent stand-in for every clip not yet known, so headless runs record what would be heard.</summary>
-    public static void RegisterHeadlessClips(float length = 0.25f)
+    /// <summary>
+    /// Registers a silent stand-in for every effect clip and music track not yet known, so headless runs
+    /// record what would be heard.
+    /// </summary>
+    public static void RegisterHeadlessClips(float length = 0.25f, float musicLength = 60f)
     {
         foreach (var name in ClipNames)
         {
-            if (!AudioClips.Has(name))
-            {
-                AudioClips.Register(name, length);
-            }
+            AudioClips.Register(name, length);
         }
+
+        AudioClips.Register(BackgroundMusic.MapTrack, musicLength);
+        AudioClips.Register(BackgroundMusic.PlayTrack, musicLength);
     }
 
     /// <summary>Turns a throttled request into a play: false (and nothing happens) while the effect is held.</summary>
