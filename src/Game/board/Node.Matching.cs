@@ -64,7 +64,8 @@ public partial class Node
             return null;
         }
 
-        var map = new OrderedDictionary<int, Item>();
+        var map = _scratch ??= new OrderedDictionary<int, Item>();
+        map.Clear();
         if (direction != FIND_DIRECTION.COLUMN)
         {
             FindMoreMatches(piece.color, map, FIND_DIRECTION.ROW);
@@ -89,6 +90,11 @@ public partial class Node
             list.Add(pair.Value);
         }
 
+        map.Clear();
         return list;
     }
+
+    // The run being collected; the search is not re-entrant, so one map per thread serves every cell.
+    [ThreadStatic]
+    private static OrderedDictionary<int, Item>? _scratch;
 }

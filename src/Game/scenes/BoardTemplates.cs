@@ -6,7 +6,8 @@ namespace CrumbPop.Game.Scenes;
 /// <summary>
 /// The board's templates under their catalogue paths: the cell, tiles, the border pieces, the mask,
 /// waffles, the cage and every piece. Each is an object with a picture named after the leaf of its path
-/// (border pieces after their own name); pieces also carry their behaviour and a collider so a press can
+/// (border pieces after their own name), drawn at the picture's own size (a cell picture is 0.96 units);
+/// pieces also carry their behaviour and a collider so a press can
 /// find them.
 /// </summary>
 public static class BoardTemplates
@@ -17,13 +18,6 @@ public static class BoardTemplates
     public const string CageLayer = "Cage";
     public const string EffectLayer = "Effect";
 
-    /// <summary>Drawn sizes in board units (one cell is 0.96).</summary>
-    public static readonly Vector2 TileSize = new(Board.CellSize, Board.CellSize);
-    public static readonly Vector2 PieceSize = new(0.86f, 0.86f);
-    public static readonly Vector2 WaffleSize = new(0.92f, 0.92f);
-    public static readonly Vector2 CageSize = new(0.96f, 0.96f);
-    public static readonly Vector2 HorizontalBorderSize = new(1.14f, 0.18f);
-    public static readonly Vector2 VerticalBorderSize = new(0.18f, 1.14f);
 
     /// <summary>Every border piece name, per side folder.</summary>
     public static IEnumerable<(string Folder, string Name)> BorderPieces()
@@ -66,8 +60,7 @@ public static class BoardTemplates
         foreach (var (folder, name) in BorderPieces())
         {
             var pictureName = name;
-            var size = folder == Configure.TileBorderTop || folder == Configure.TileBorderBottom ? HorizontalBorderSize : VerticalBorderSize;
-            Resources.Register(folder + name, parent => Picture(pictureName, parent, TileLayer, 1, size));
+            Resources.Register(folder + name, parent => Picture(pictureName, parent, TileLayer, 1));
         }
 
         Resources.Register(Configure.Mask, parent =>
@@ -78,10 +71,10 @@ public static class BoardTemplates
             return go;
         });
 
-        RegisterLayer<Waffle>(Configure.Waffle1, WaffleLayer, WaffleSize);
-        RegisterLayer<Waffle>(Configure.Waffle2, WaffleLayer, WaffleSize);
-        RegisterLayer<Waffle>(Configure.Waffle3, WaffleLayer, WaffleSize);
-        RegisterLayer<Cage>(Configure.Cage1, CageLayer, CageSize);
+        RegisterLayer<Waffle>(Configure.Waffle1, WaffleLayer);
+        RegisterLayer<Waffle>(Configure.Waffle2, WaffleLayer);
+        RegisterLayer<Waffle>(Configure.Waffle3, WaffleLayer);
+        RegisterLayer<Cage>(Configure.Cage1, CageLayer);
 
         for (int v = 2; v <= 73; v++)
         {
@@ -98,7 +91,7 @@ public static class BoardTemplates
         })
         {
             var leaf = Leaf(path);
-            Resources.Register(path, parent => Picture(leaf, parent, ItemLayer, 0, PieceSize));
+            Resources.Register(path, parent => Picture(leaf, parent, ItemLayer, 0));
         }
 
         BoardEffectTemplates.RegisterAll();
@@ -109,18 +102,18 @@ public static class BoardTemplates
         var leaf = Leaf(path);
         Resources.Register(path, parent =>
         {
-            var go = Picture(leaf, parent, TileLayer, 0, TileSize);
+            var go = Picture(leaf, parent, TileLayer, 0);
             go.AddComponent<Tile>();
             return go;
         });
     }
 
-    private static void RegisterLayer<T>(string path, string layer, Vector2 size) where T : Behaviour, new()
+    private static void RegisterLayer<T>(string path, string layer) where T : Behaviour, new()
     {
         var leaf = Leaf(path);
         Resources.Register(path, parent =>
         {
-            var go = Picture(leaf, parent, layer, 0, size);
+            var go = Picture(leaf, parent, layer, 0);
             go.AddComponent<T>();
             return go;
         });
@@ -131,7 +124,7 @@ public static class BoardTemplates
         var leaf = Leaf(path);
         Resources.Register(path, parent =>
         {
-            var go = Picture(leaf, parent, ItemLayer, 0, PieceSize);
+            var go = Picture(leaf, parent, ItemLayer, 0);
             go.GetComponent<SpriteRenderer>()!.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
             PieceCollider.Add(go);
             go.AddComponent<Item>();
@@ -139,14 +132,13 @@ public static class BoardTemplates
         });
     }
 
-    private static GameObject Picture(string picture, Transform? parent, string layer, int order, Vector2 size)
+    private static GameObject Picture(string picture, Transform? parent, string layer, int order)
     {
         var go = new GameObject(picture, parent);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = picture;
         sr.sortingLayerName = layer;
         sr.sortingOrder = order;
-        sr.size = size;
         return go;
     }
 
