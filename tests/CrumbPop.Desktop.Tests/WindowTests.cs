@@ -73,6 +73,28 @@ public class WindowTests
         Assert.InRange(json.RootElement.GetProperty("frames").GetInt32(), 5, 31);
     }
 
+    [Fact]
+    public void A_recorded_run_replays_with_its_frame_steps()
+    {
+        if (DesktopProcess.SkipWithoutDisplay())
+        {
+            return;
+        }
+
+        var dir = DesktopProcess.TempFolder();
+        var recording = Path.Combine(dir, "run.jsonl");
+
+        var recorded = DesktopProcess.Run(window: true, "--scene", "Gallery", "--quit-after", "0.3", "--seed", "7", "--record", recording, "--data-dir", dir);
+        Assert.True(recorded.ExitCode == 0, recorded.Error);
+        Assert.Contains("\"type\":\"frame\"", File.ReadAllText(recording));
+
+        var shot = Path.Combine(dir, "replay.png");
+        var replayed = DesktopProcess.Run(window: true, "--scene", "Gallery", "--replay", recording, "--seed", "7", "--screenshot", shot, "--at", "0.2", "--data-dir", dir);
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.Contains("with the recorded frame steps", File.ReadAllText(Path.Combine(dir, "logs", "crumbpop.log")));
+        Assert.True(File.Exists(shot));
+    }
+
     [Theory]
     [InlineData("--no-such-flag")]
     [InlineData("--window", "abc")]

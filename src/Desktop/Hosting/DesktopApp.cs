@@ -115,6 +115,12 @@ internal static class DesktopApp
         host.AfterFrame = audio.Update;
 
         host.StartRecordingOrReplay();
+
+        // Start-up made large one-off buffers (atlas pages, sounds); collect them now rather than in a frame.
+        atlases = [];
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
         var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
         Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
         engine.Scenes.LoadNow(first);
