@@ -33,6 +33,9 @@ internal sealed class DesktopRenderer : IEngineSystem
     /// <summary>Quads written in the last frame (for the log and for tuning).</summary>
     public int LastQuads { get; private set; }
 
+    /// <summary>Draw calls made in the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>Loads textures, fonts and the mask shader; call once with the window open.</summary>
     public void Load(IReadOnlyList<PictureAtlas> atlases)
     {
@@ -49,6 +52,7 @@ internal sealed class DesktopRenderer : IEngineSystem
 
         _stencil.Load();
         _drawer = new SpriteDrawer(_pictures, _fonts);
+        _drawer.Load();
     }
 
     public void SetWindowSize(int width, int height)
@@ -98,7 +102,7 @@ internal sealed class DesktopRenderer : IEngineSystem
             Log.Error($"Drawing the frame failed: {ex}");
         }
 
-        Rlgl.DrawRenderBatchActive();
+        _drawer?.Flush();
         _stencil.Off();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
@@ -123,7 +127,7 @@ internal sealed class DesktopRenderer : IEngineSystem
         ParticleDrawer.AttachToActiveSystems();
         var list = RenderListSource.Build(engine);
         _drawer.BeginFrame(_width, _height);
-        _stencil.BeginFrame();
+        _stencil.BeginFrame(_drawer);
 
         var items = list.Items;
         var masks = list.Masks;
@@ -152,12 +156,15 @@ internal sealed class DesktopRenderer : IEngineSystem
             }
         }
 
+        _drawer.Flush();
         LastQuads = _drawer.Quads;
+        LastDrawCalls = _drawer.DrawCalls;
     }
 
     public void Unload()
     {
         _stencil.Dispose();
+        _drawer?.Unload();
         _pictures.Dispose();
     }
 }

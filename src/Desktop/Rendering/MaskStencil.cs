@@ -61,8 +61,11 @@ internal sealed class MaskStencil : IDisposable
         }
     }
 
-    public void BeginFrame()
+    private SpriteDrawer? _drawer;
+
+    public void BeginFrame(SpriteDrawer drawer)
     {
+        _drawer = drawer;
         _testOn = false;
         _mode = SpriteMaskInteraction.None;
         _bits = 0;
@@ -91,7 +94,7 @@ internal sealed class MaskStencil : IDisposable
 
         if (bits != _bits || maskStart != _maskStart)
         {
-            Rlgl.DrawRenderBatchActive();
+            drawer.Flush();
             Gl.Enable(Gl.StencilTest);
             Gl.StencilMask(0xFF);
             Gl.ClearStencil(0);
@@ -102,7 +105,6 @@ internal sealed class MaskStencil : IDisposable
             Gl.StencilFunc(Gl.Always, 1, 0xFF);
             Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Replace);
             Rlgl.ColorMask(false, false, false, false);
-            Raylib.BeginShaderMode(_shader);
             var lastCutoff = float.NaN;
             for (var i = 0; i < maskCount && i < 64; i++)
             {
@@ -115,7 +117,7 @@ internal sealed class MaskStencil : IDisposable
                 var cutoff = m.Picture is null ? -1f : Math.Clamp(m.AlphaCutoff, 0f, 0.999f);
                 if (cutoff != lastCutoff)
                 {
-                    Rlgl.DrawRenderBatchActive();
+                    drawer.Flush(_shader);
                     Raylib.SetShaderValue(_shader, _cutoffLocation, cutoff, ShaderUniformDataType.Float);
                     lastCutoff = cutoff;
                 }
@@ -123,8 +125,7 @@ internal sealed class MaskStencil : IDisposable
                 drawer.MaskShape(m);
             }
 
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndShaderMode();
+            drawer.Flush(_shader);
             Rlgl.ColorMask(true, true, true, true);
             Gl.StencilOp(Gl.Keep, Gl.Keep, Gl.Keep);
             _bits = bits;
@@ -135,7 +136,7 @@ internal sealed class MaskStencil : IDisposable
 
         if (!_testOn)
         {
-            Rlgl.DrawRenderBatchActive();
+            _drawer?.Flush();
             Gl.Enable(Gl.StencilTest);
             _testOn = true;
             _mode = SpriteMaskInteraction.None;
@@ -143,7 +144,7 @@ internal sealed class MaskStencil : IDisposable
 
         if (mode != _mode)
         {
-            Rlgl.DrawRenderBatchActive();
+            _drawer?.Flush();
             Gl.StencilFunc(mode == SpriteMaskInteraction.VisibleInsideMask ? Gl.Equal : Gl.NotEqual, 1, 0xFF);
             _mode = mode;
         }
@@ -156,7 +157,7 @@ internal sealed class MaskStencil : IDisposable
     {
         if (_testOn)
         {
-            Rlgl.DrawRenderBatchActive();
+            _drawer?.Flush();
             Gl.Disable(Gl.StencilTest);
             _testOn = false;
         }

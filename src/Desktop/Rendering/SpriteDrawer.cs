@@ -37,6 +37,16 @@ internal sealed class SpriteDrawer
 
     public int Quads => _quads.Quads;
 
+    public int DrawCalls => _quads.DrawCalls;
+
+    /// <summary>Creates the GPU side of the quad batch; call once with the window open.</summary>
+    public void Load() => _quads.Load();
+
+    /// <summary>Draws the quads collected so far (with <paramref name="shader"/>, or the default one).</summary>
+    public void Flush(Shader? shader = null) => _quads.Flush(shader);
+
+    public void Unload() => _quads.Dispose();
+
     public void BeginFrame(int screenWidth, int screenHeight)
     {
         _screenWidth = screenWidth;
@@ -56,7 +66,7 @@ internal sealed class SpriteDrawer
                 return;
             }
 
-            Rlgl.DrawRenderBatchActive();
+            _quads.Flush();
             _scissor = c;
             _scissorOn = true;
             ApplyScissor();
@@ -65,7 +75,7 @@ internal sealed class SpriteDrawer
 
         if (_scissorOn)
         {
-            Rlgl.DrawRenderBatchActive();
+            _quads.Flush();
             _scissorOn = false;
             Rlgl.DisableScissorTest();
         }
@@ -93,7 +103,7 @@ internal sealed class SpriteDrawer
     /// <summary>Fills the current clip (or the whole window) with an opaque colour.</summary>
     public void Clear(PColor color)
     {
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         Rlgl.ClearColor(ToByte(color.r), ToByte(color.g), ToByte(color.b), 255);
         Rlgl.ClearScreenBuffers();
     }
