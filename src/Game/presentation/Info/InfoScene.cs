@@ -30,7 +30,7 @@ public static class InfoScene
         backdrop.sprite = "home_bg";
 
         var panel = GameUi.Panel("InfoPanel", canvas.transform, "About", new Vector2(640f, 980f), new Vector2(0f, -20f));
-        var body = panel.Body.transform;
+        var body = panel.Body;
         GameUi.Icon("Logo", body, "logo", 170f, new Vector2(0f, 330f));
         GameUi.Body("Version", body, "Version " + Version(), new Vector2(560f, 44f), new Vector2(0f, 210f));
         GameUi.Body("DataFolder", body, "Data folder:\n" + DataFolder(), new Vector2(560f, 110f), new Vector2(0f, 120f), UiStyle.SmallSize);

@@ -155,7 +155,7 @@ public static class GameUi
         var ribbon = Picture("Ribbon", panel.transform, UiStyle.Ribbon, ribbonSize, new Vector2(0f, -4f), Fallback(UiStyle.Ribbon, "#FF6FA8"), new Vector2(0.5f, 1f));
         var titleText = Title("Title", ribbon.transform, title, new Vector2(ribbonSize.X - 160f, 70f), new Vector2(0f, 8f));
         var body = Node("Body", panel.transform, new Vector2(size.X - 60f, size.Y - 120f), new Vector2(0f, -30f));
-        return new PopupPanel(panel.rectTransform, body, titleText);
+        return new PopupPanel(panel.transform, body.transform, titleText);
     }
 
     /// <summary>A count on the coin bar with the coin icon; the label is named <paramref name="name"/> + "Text" so screens can refresh it by name.</summary>
@@ -217,5 +217,5 @@ public static class GameUi
     private static Color Fallback(string picture, string hex) => SpriteSizes.IsKnown(picture) ? Color.white : Color.FromHex(hex);
 }
 
-/// <summary>The parts of a popup panel built by <see cref="GameUi.Panel"/>.</summary>
-public readonly record struct PopupPanel(RectTransform Root, RectTransform Body, Text Title);
+/// <summary>The parts of a popup panel built by <see cref="GameUi.Panel"/>: the panel, its inner area for content, and the title.</summary>
+public readonly record struct PopupPanel(Transform Root, Transform Body, Text Title);
