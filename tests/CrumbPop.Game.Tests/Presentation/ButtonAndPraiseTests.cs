@@ -80,6 +80,22 @@ public class ButtonAndPraiseTests
         Assert.Equal(0, calls);
     }
 
+    [Fact]
+    public void Tap_to_skip_sets_the_board_skip_flag_and_hides_itself_shortly_after()
+    {
+        using var world = new PresentationWorld();
+        var board = new GameObject("Board").AddComponent<Board>();
+        var skip = new GameObject("TapToSkip").AddComponent<TapToSkip>();
+        world.Step();
+
+        skip.TapProgress();
+
+        Assert.True(board.m_bSkipedLevelCompleteProgress);
+        Assert.True(skip.gameObject.activeSelf);
+        world.RunFor(0.07f);
+        Assert.False(skip.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(ComboType.COMBO_1, "combo_cool", "combo_cool", "Cool")]
     [InlineData(ComboType.COMBO_2, "combo_good", "combo_good", "Good")]
