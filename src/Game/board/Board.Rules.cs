@@ -30,10 +30,7 @@ public partial class Board
 
     // ---- vanish ----
 
-    /// <summary>Counts a vanishing piece for the goals.</summary>
-    public void CollectItem(Item item)
-    {
-    }
+    // Goal counting (CollectItem, CollectWaffle, CollectCage): Board.Goals.cs.
 
     /// <summary>Hits the blockers beside a vanishing piece.</summary>
     public void DestroyNeighborItems(Item item)
@@ -67,7 +64,7 @@ public partial class Board
 
     // ---- end of turn and level end ----
 
-    public bool IsLevelCompleted() => false;
+    // IsLevelCompleted: Board.Goals.cs.
 
     public void PreWinAutoPlay()
     {

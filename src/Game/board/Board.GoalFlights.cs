@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The flight of a counted thing's picture to its goal icon. The remaining amount is counted down when
+/// the flight starts; the goal display follows when it lands. <see cref="flyingItems"/> counts the
+/// pictures in the air, and the turn waits for it to reach 0.
+/// </summary>
+public partial class Board
+{
+    /// <summary>Render layer the flying pictures are drawn on.</summary>
+    public const string FlyLayer = "ItemsFlyTarget";
+
+    /// <summary>Curve time at which a flight lands; the middle key sits at half of it.</summary>
+    public const float FlightEnd = 0.4f;
+
+    /// <summary>The goal display of the scene; found by type when nobody set it.</summary>
+    public UITarget? UITarget;
+
+    /// <summary>
+    /// Seconds a flight takes when <paramref name="airborne"/> pictures (this one included) are in the air:
+    /// 0.4 x (1.25 + 0.2 x airborne).
+    /// </summary>
+    public static float FlightSeconds(int airborne) => FlightEnd * FlightSpeed(airborne);
+
+    private static float FlightSpeed(int airborne) => 1.25f + 0.2f * airborne;
+
+    /// <summary>The goal icon of slot 1..4, or null.</summary>
+    public GameObject? TargetIcon(int slot) => slot switch
+    {
+        1 => target1,
+        2 => target2,
+        3 => target3,
+        4 => target4,
+        _ => null,
+    };
+
+    /// <summary>The flight routine of one picture to the icon of <paramref name="slot"/>.</summary>
+    public IEnumerator CollectItemAnim(GameObject? flyer, int slot)
+    {
+        yield return WaitForFixedUpdate.Instance;
+        var icon = TargetIcon(slot);
+        flyingItems++;
+        var from = flyer ? flyer!.transform.position : transform.position;
+        var to = icon ? icon!.transform.position : from;
+        var x = new AnimationCurve(new Keyframe(0f, from.X), new Keyframe(FlightEnd, to.X));
+        var y = new AnimationCurve(new Keyframe(0f, from.Y), new Keyframe(FlightEnd, to.Y));
+        x.AddKey(FlightEnd / 2f, from.X + GameRandom.Range(-2f, 2f));
+        y.AddKey(FlightEnd / 2f, from.Y + GameRandom.Range(-1f, 0f));
+        float speed = FlightSpeed(flyingItems);
+        float start = Time.time;
+        while (true)
+        {
+            float progress = (Time.time - start) / speed;
+            if (progress >= FlightEnd)
+            {
+                break;
+            }
+
+            if (flyer)
+            {
+                flyer!.transform.position = new Vector3(x.Evaluate(progress), y.Evaluate(progress), from.Z);
+            }
+
+            yield return WaitForFixedUpdate.Instance;
+        }
+
+        AudioManager.instance?.CollectTargetAudio();
+        FindUITarget()?.UpdateTargetAmount(slot);
+        if (flyer)
+        {
+            GameObject.Destroy(flyer);
+        }
+
+        flyingItems--;
+    }
+
+    private GameObject MakeFlyer(string name, string? picturePath, Vector3 worldPosition, float scale)
+    {
+        var go = new GameObject(name);
+        go.transform.position = worldPosition;
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = picturePath is null ? null : picturePath[(picturePath.LastIndexOf('/') + 1)..];
+        sr.sortingLayerName = FlyLayer;
+        return go;
+    }
+
+    private UITarget? FindUITarget()
+    {
+        if (UITarget is null || !UITarget)
+        {
+            UITarget = GameObject.FindObjectOfType<UITarget>();
+        }
+
+        return UITarget;
+    }
+}
