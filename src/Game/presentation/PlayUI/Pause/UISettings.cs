@@ -1,0 +1,27 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>The pause button over the board: opens the settings popup while the board waits for a swap, and holds the board meanwhile.</summary>
+public sealed class UISettings : Behaviour
+{
+    public Board? board;
+
+    /// <summary>Opener of the settings popup.</summary>
+    public PopupOpener? settingsPopup;
+
+    public void SettingsClick()
+    {
+        board = board is not null && board ? board : BoardLink.Find();
+        if (board is null || board.state != GAME_STATE.WAITING_USER_SWAP)
+        {
+            return;
+        }
+
+        AudioManager.instance?.ButtonClickAudio();
+        if (PlayPopups.OpenWith(settingsPopup, "settings popup") is not null)
+        {
+            board.state = GAME_STATE.OPENING_POPUP;
+        }
+    }
+}

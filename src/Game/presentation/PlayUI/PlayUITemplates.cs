@@ -1,0 +1,33 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>Registers the board screens' popups under their resource paths, and the effects they spawn.</summary>
+public static class PlayUITemplates
+{
+    private static int s_registered;
+
+    /// <summary>Registers once per process (later calls do nothing).</summary>
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        {
+            return;
+        }
+
+        PlayEffects.RegisterTemplates();
+        Resources.Register(PlayPopups.TargetPopup, UITargetPopupTemplate.Build);
+        Resources.Register(PlayPopups.WinPopup, UIWinPopupTemplate.Build);
+        Resources.Register(PlayPopups.LosePopup, UILosePopupTemplate.Build);
+        Resources.Register(PlayPopups.SettingsPopup, UISettingsPopupTemplate.Build);
+        Resources.Register(PlayPopups.ShopPopupPlay, UIShopPopupPlayTemplate.Build);
+        foreach (var booster in Enum.GetValues<BOOSTER_TYPE>())
+        {
+            if (PlayPopups.BoosterPopup(booster) is { } path)
+            {
+                var name = path[(path.LastIndexOf('/') + 1)..];
+                Resources.Register(path, UIBoosterPopupTemplate.For(booster, name));
+            }
+        }
+    }
+}
