@@ -64,41 +64,10 @@ public partial class Board
 
     // ---- end of turn and level end ----
 
-    // IsLevelCompleted: Board.Goals.cs.
+    // IsLevelCompleted, PreWinAutoPlay, ShowWinPopup, SaveLevelInfo, OpenLosePopup, ShowInspiringPopup:
+    // Board.Goals.cs, Board.AutoPlay.cs, Board.LevelEnd.cs, Board.Praise.cs.
 
-    public void PreWinAutoPlay()
-    {
-    }
-
-    public IEnumerator ShowWinPopup(float fTime)
-    {
-        yield return new WaitForSeconds(fTime);
-    }
-
-    public void SaveLevelInfo(bool bIsLose = false)
-    {
-    }
-
-    public void OpenLosePopup()
-    {
-    }
-
-    public void ShowInspiringPopup()
-    {
-    }
-
-    /// <summary>Looks for a possible move after a settled turn, reshuffling when there is none.</summary>
-    public void CheckNoMatch()
-    {
-    }
-
-    public void HideHint()
-    {
-    }
-
-    public void ShowHint()
-    {
-    }
+    // CheckNoMatch, HideHint, ShowHint: Board.Hints.cs.
 
     // ---- boosters ----
 
@@ -114,6 +83,8 @@ public partial class Board
 
     // ---- screens around the board ----
 
+    // OpenGoalPopup, OnPlayBegins: Board.LevelEnd.cs, Board.LevelStart.cs.
+
     /// <summary>The top bar shows one move less.</summary>
     public void DecreaseMoves()
     {
@@ -121,16 +92,6 @@ public partial class Board
 
     /// <summary>The top bar shows the new score and star progress.</summary>
     public void UpdateScoreDisplay()
-    {
-    }
-
-    /// <summary>Opens the start-of-level goal popup.</summary>
-    public void OpenGoalPopup()
-    {
-    }
-
-    /// <summary>Called once the opening sequence hands the board to the player.</summary>
-    public void OnPlayBegins()
     {
     }
 

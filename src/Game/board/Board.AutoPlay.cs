@@ -1,0 +1,322 @@
+using System.Collections;
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The pre-win auto-play: once every goal is met with moves left, each remaining move turns a random
+/// cookie into a breaker (a gold star flies from the moves counter to it), then every special on the board
+/// is fired one at a time until none is left and the board has settled. The player may tap to skip; the
+/// score then becomes the score at the end of the winning turn plus 96 per move left at that moment.
+/// </summary>
+public partial class Board
+{
+    /// <summary>Travel time of the first star flight before its 0.02 s step down.</summary>
+    public const float StarTravelTime = 0.25f;
+
+    /// <summary>Shortest star flight.</summary>
+    public const float StarTravelFloor = 0.05f;
+
+    // Set once the level-end result has been saved and the win popup started; whichever of the
+    // auto-play's end and the skip gets there first does it.
+    private bool _winShown;
+
+    /// <summary>Starts the pre-win auto-play.</summary>
+    public void PreWinAutoPlay() => StartCoroutine(IEPreWinAutoPlay());
+
+    /// <summary>The player tapped the skip control during the auto-play.</summary>
+    private bool Skipped => m_bSkipedLevelCompleteProgress;
+
+    private IEnumerator IEPreWinAutoPlay()
+    {
+        HideHint();
+        dropTime = 1;
+        state = GAME_STATE.OPENING_POPUP;
+        yield return new WaitForSeconds(0.5f);
+
+        OpenPopup(completedPopup, static () => PlayPopups.Open(PlayPopups.Folder + "CompletedPopup"));
+        AudioManager.instance?.PopupCompletedAudio();
+        yield return new WaitForSeconds(1f);
+
+        PlayPopups.Close("CompletedPopup(Clone)");
+        Level?.SetFull_CookieAndCookieWeight();
+        m_iLevelScoreIfSkip = score + moveLeft * SkipScorePerMove;
+        if (objTapToSkip)
+        {
+            objTapToSkip!.SetActive(true);
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        if (Skipped)
+        {
+            yield return SkipAfterWait();
+            yield break;
+        }
+
+        state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        var cookies = GetRandomItems(moveLeft);
+        float travel = StarTravelTime;
+        foreach (var cookie in cookies)
+        {
+            if (Skipped)
+            {
+                yield return SkipAfterWait();
+                yield break;
+            }
+
+            if (!cookie || cookie.destroying)
+            {
+                continue;
+            }
+
+            cookie.SetRandomNextType();
+            cookie.nextSound = false;
+            moveLeft--;
+            FindUITop()?.DecreaseMoves(true);
+            travel = MathF.Max(StarTravelFloor, travel - 0.02f);
+
+            var from = MovesCounterPosition();
+            var star = MakeGoldStar(from);
+            float start = Time.time;
+            while (true)
+            {
+                float t = (Time.time - start) / travel;
+                var to = cookie ? cookie.transform.position : from;
+                if (star)
+                {
+                    float k = Math.Clamp(t, 0f, 1f);
+                    star!.transform.position = Vector3.Lerp(from, to, t) + new Vector3(1f, 1f, 0f) * MathF.Sin(MathF.PI * k);
+                }
+
+                if (t >= 1f)
+                {
+                    break;
+                }
+
+                yield return null;
+                if (Skipped)
+                {
+                    if (star)
+                    {
+                        GameObject.Destroy(star);
+                    }
+
+                    yield return SkipAfterWait();
+                    yield break;
+                }
+            }
+
+            if (star)
+            {
+                GameObject.Destroy(star);
+            }
+
+            if (cookie)
+            {
+                BonusFlyEff(cookie.transform.position);
+            }
+
+            yield return new WaitForSeconds(0.1f);
+            if (cookie)
+            {
+                cookie.Destroy();
+            }
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        while (true)
+        {
+            var specials = GetAllSpecialItems();
+            while (specials.Count > 0)
+            {
+                if (Skipped)
+                {
+                    yield return SkipAfterWait();
+                    yield break;
+                }
+
+                var special = specials[GameRandom.Range(0, specials.Count)];
+                if (special.type == ITEM_TYPE.COOKIE_RAINBOW)
+                {
+                    SweepRandomColour(special);
+                }
+
+                special.Destroy();
+                while (destroyingItems > 0)
+                {
+                    yield return Poll;
+                }
+
+                yield return WaitForEndOfFrame.Instance;
+                Drop();
+                while (droppingItems > 0)
+                {
+                    yield return Poll;
+                }
+
+                yield return WaitForEndOfFrame.Instance;
+                if (special && special.destroying && !special.IsDestroyed)
+                {
+                    // A caged special only lost its cage; give the protection window time to pass.
+                    yield return Poll;
+                }
+
+                specials = GetAllSpecialItems();
+            }
+
+            if (Skipped)
+            {
+                yield return SkipAfterWait();
+                yield break;
+            }
+
+            // A last full pass clears the runs the refills made; it may leave new specials behind.
+            yield return StartCoroutine(DestroyMatches());
+            if (GetAllSpecialItems().Count == 0)
+            {
+                break;
+            }
+        }
+
+        while (destroyingItems > 0 || droppingItems > 0)
+        {
+            if (Skipped)
+            {
+                yield return SkipAfterWait();
+                yield break;
+            }
+
+            yield return Poll;
+        }
+
+        yield return new WaitForSeconds(1f);
+        if (Skipped)
+        {
+            yield return SkipAfterWait();
+            yield break;
+        }
+
+        FinishWin(skipped: false);
+    }
+
+    private IEnumerator SkipAfterWait()
+    {
+        yield return new WaitForSeconds(1f);
+        ProgressTaptoSkip();
+    }
+
+    /// <summary>The player skipped the level-end count: the skip score stands and the win popup follows.</summary>
+    public void ProgressTaptoSkip() => FinishWin(skipped: true);
+
+    private void FinishWin(bool skipped)
+    {
+        if (_winShown)
+        {
+            return;
+        }
+
+        _winShown = true;
+        if (skipped)
+        {
+            score = m_iLevelScoreIfSkip;
+            UpdateScoreDisplay();
+        }
+
+        state = GAME_STATE.OPENING_POPUP;
+        if (objTapToSkip)
+        {
+            objTapToSkip!.SetActive(false);
+        }
+
+        AudioManager.instance?.PopupWinAudio();
+        SaveLevelInfo(false);
+        StartCoroutine(ShowWinPopup(0.6f));
+    }
+
+    /// <summary>A spark flies from the moves counter to <paramref name="end"/> in 0.2 s and is gone after 0.5 s.</summary>
+    public void BonusFlyEff(Vector3 end)
+    {
+        if (!objEffBonus)
+        {
+            return;
+        }
+
+        var spark = GameObject.Instantiate(objEffBonus!);
+        spark.SetActive(true);
+        spark.transform.position = MovesCounterPosition();
+        Tween.MoveTo(spark, end, 0.2f);
+        GameObject.Destroy(spark, 0.5f);
+    }
+
+    /// <summary>Up to <paramref name="number"/> distinct plain cookies of the board, each drawn uniformly among those left.</summary>
+    public List<Item> GetRandomItems(int number)
+    {
+        var pool = new List<Item>();
+        foreach (var n in nodes)
+        {
+            if (n.item is { } p && p && p.IsCookie())
+            {
+                pool.Add(p);
+            }
+        }
+
+        var drawn = new List<Item>(Math.Min(Math.Max(number, 0), pool.Count));
+        while (drawn.Count < number && pool.Count > 0)
+        {
+            int k = GameRandom.Range(0, pool.Count);
+            drawn.Add(pool[k]);
+            pool.RemoveAt(k);
+        }
+
+        return drawn;
+    }
+
+    /// <summary>Every rainbow and breaker on the board, in board order.</summary>
+    public List<Item> GetAllSpecialItems()
+    {
+        var specials = new List<Item>();
+        foreach (var n in nodes)
+        {
+            if (n.item is { } p && p && (p.type == ITEM_TYPE.COOKIE_RAINBOW || Item.IsBreaker(p.type)))
+            {
+                specials.Add(p);
+            }
+        }
+
+        return specials;
+    }
+
+    /// <summary>Where the moves counter stands (the star flights and sparks start there); the board's centre without a top bar.</summary>
+    private Vector3 MovesCounterPosition()
+    {
+        var label = FindUITop()?.movesText;
+        return label is not null && label ? label.transform.position : transform.position;
+    }
+
+    private static GameObject? MakeGoldStar(Vector3 at)
+    {
+        var template = Resources.Load(Configure.StarGold);
+        if (template is null)
+        {
+            return null;
+        }
+
+        var star = GameObject.Instantiate(template);
+        star.transform.position = at;
+        return star;
+    }
+
+    /// <summary>The colour sweep a rainbow fired by the auto-play starts (the special-piece rules set it).</summary>
+    internal Action<Item, int>? RainbowSweep;
+
+    /// <summary>A rainbow fired by the auto-play first sweeps a random colour of the level.</summary>
+    private void SweepRandomColour(Item rainbow)
+    {
+        int colour = Level?.RandomColor() ?? 0;
+        if (colour > 0 && rainbow)
+        {
+            RainbowSweep?.Invoke(rainbow, colour);
+        }
+    }
+}

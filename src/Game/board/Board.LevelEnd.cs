@@ -1,0 +1,187 @@
+using System.Collections;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The end of a level: stars from the score, saving the result (best score and stars, the next level,
+/// the first-win star bonus), the win and lose popups and the rating prompt offered by the win popup.
+/// </summary>
+public partial class Board
+{
+    /// <summary>Preference: 1 once the player asked never to be asked for a rating.</summary>
+    public const string NeverRateKey = "SetNerverRate";
+
+    /// <summary>Score granted per remaining move when the player skips the level-end auto-play.</summary>
+    public const int SkipScorePerMove = 96;
+
+    public PopupOpener? targetPopup;
+    public PopupOpener? completedPopup;
+    public PopupOpener? winPopup;
+    public PopupOpener? losePopup;
+
+    /// <summary>The top bar of the scene; found by type when nobody set it.</summary>
+    public UITop? UITop;
+
+    /// <summary>How many times the result of this level was saved by <see cref="SaveLevelInfo"/> (tools and tests).</summary>
+    public int levelInfoSaves;
+
+    /// <summary>Stars for a score by the level's thresholds: 0 below the first, 3 from the third on.</summary>
+    public static int StarsFor(int score, int score1Star, int score2Star, int score3Star)
+    {
+        if (score >= score3Star)
+        {
+            return 3;
+        }
+
+        if (score >= score2Star)
+        {
+            return 2;
+        }
+
+        return score >= score1Star ? 1 : 0;
+    }
+
+    /// <summary>Stars the current score earns in the level being played (0 without a level).</summary>
+    public int StarsForScore(int points)
+    {
+        var level = Level;
+        return level is null ? 0 : StarsFor(points, level.score1Star, level.score2Star, level.score3Star);
+    }
+
+    /// <summary>
+    /// Saves the result of the level: stars from the score; best score and stars when the score beats the
+    /// saved best; the next level opened when this one was the highest open; and, on a first win, the
+    /// star bonus in coins. A recorded loss (the lose popup's skip) pays no bonus.
+    /// </summary>
+    public void SaveLevelInfo(bool bIsLose = false)
+    {
+        star = StarsForScore(score);
+        levelInfoSaves++;
+        var data = GameData.instance;
+        if (data is null || !data)
+        {
+            Log.Warning($"Level {LevelName}: no player record, the result is not saved.");
+            return;
+        }
+
+        if (data.GetLevelScore(LevelName) < score)
+        {
+            data.SaveLevelStatistics(LevelName, score, star);
+            ScoreSaved?.Invoke(LevelName, score, star);
+        }
+
+        int maxLevel = Configure.instance?.MAX_LEVEL ?? 3000;
+        if (data.GetOpendedLevel() == LevelName && LevelName < maxLevel)
+        {
+            data.SaveOpendedLevel(LevelName + 1);
+        }
+
+        var bonusTaken = PrefTable.BonusLevel.For(LevelName);
+        if (bonusTaken.Get() != 0 || bIsLose)
+        {
+            m_iBonusStatus = 1;
+            return;
+        }
+
+        var tuning = Tuning;
+        int coins = 0;
+        switch (star)
+        {
+            case 3:
+                coins = tuning?.bonus3Star ?? 0;
+                m_iBonusStatus = 0;
+                break;
+            case 2:
+                coins = tuning?.bonus2Star ?? 0;
+                m_iBonusStatus = 1;
+                break;
+            case 1:
+                coins = tuning?.bonus1Star ?? 0;
+                m_iBonusStatus = 1;
+                break;
+        }
+
+        if (coins != 0)
+        {
+            data.SavePlayerCoin(data.GetPlayerCoin() + coins);
+        }
+
+        bonusTaken.Set(1);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Raised when a result beats the saved best score (level, score, stars); the social client reports
+    /// it to the game server.
+    /// </summary>
+    [ThreadStatic]
+    public static Action<int, int, int>? ScoreSaved;
+
+    /// <summary>The closing steps before the win popup: the end timeline, the background, the coin bar, the popup.</summary>
+    public IEnumerator ShowWinPopup(float fTime)
+    {
+        if (objTimeLineEnd && objTimeLineEnd!.GetComponent<TimelinePlayer>() is { } timeline)
+        {
+            objTimeLineEnd.SetActive(true);
+            timeline.Play();
+        }
+
+        yield return new WaitForSeconds(fTime);
+        if (objBackGround && objBackGround!.GetComponent<SpriteRenderer>() is { } background)
+        {
+            // In front of the board, behind the popups.
+            background.sortingLayerName = PlayUILayers.UITop;
+        }
+
+        yield return new WaitForSeconds(0.3f);
+        if (objCoinBar)
+        {
+            objCoinBar!.SetActive(true);
+        }
+
+        OpenPopup(winPopup, PlayPopupOpeners.OpenWinPopup);
+    }
+
+    /// <summary>Opens the lose popup (once; a second call finds it open).</summary>
+    public void OpenLosePopup() => OpenPopup(losePopup, PlayPopupOpeners.OpenLosePopup);
+
+    /// <summary>Opens the start-of-level goal popup.</summary>
+    public void OpenGoalPopup() => OpenPopup(targetPopup, PlayPopupOpeners.OpenGoalPopup);
+
+    /// <summary>The rating prompt follows level 20 and every hundredth level above it, until the player said never.</summary>
+    public static bool IsShowRateAtLevel(int level)
+    {
+        if (PlayerPrefs.GetInt(NeverRateKey) == 1)
+        {
+            return false;
+        }
+
+        return level == 20 || (level > 20 && level % 100 == 0);
+    }
+
+    /// <summary>Brings the rating prompt to the front after a second.</summary>
+    public IEnumerator ShowMenuRate()
+    {
+        yield return new WaitForSeconds(1f);
+        if (objMenuRate)
+        {
+            objMenuRate!.transform.SetAsLastSibling();
+            objMenuRate.SetActive(true);
+        }
+    }
+
+    /// <summary>Opens through the board's own opener when the scene set one, otherwise through the scene's openers.</summary>
+    private static GameObject? OpenPopup(PopupOpener? opener, Func<GameObject?> fallback) =>
+        opener is not null && opener && opener.popupPrefab is not null ? opener.OpenPopup() : fallback();
+
+    private UITop? FindUITop()
+    {
+        if (UITop is null || !UITop)
+        {
+            UITop = BoardLink.TopBar();
+        }
+
+        return UITop;
+    }
+}
