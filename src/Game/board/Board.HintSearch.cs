@@ -1,0 +1,227 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The move search: a movable rainbow next to any movable piece, then two neighbouring breakers, then a
+/// swap that lines up three of one colour. The first that succeeds fills <see cref="hintItems"/>.
+/// </summary>
+public partial class Board
+{
+    // Mover first, then the two partners, as (row, column) offsets from the cell the mover swaps into.
+    private static readonly (int Mr, int Mc, int Ar, int Ac, int Br, int Bc)[] ColorPatterns =
+    {
+        (+1, 0, 0, -1, 0, -2),
+        (-1, 0, 0, -1, 0, -2),
+        (+1, 0, 0, +1, 0, +2),
+        (-1, 0, 0, +1, 0, +2),
+        (0, +1, -1, 0, -2, 0),
+        (0, +1, +1, 0, +2, 0),
+        (0, -1, -1, 0, -2, 0),
+        (0, -1, +1, 0, +2, 0),
+        (0, -1, 0, +1, 0, +2),
+        (0, +1, 0, -1, 0, -2),
+        (-1, 0, +1, 0, +2, 0),
+        (+1, 0, -1, 0, -2, 0),
+    };
+
+    // The hint's colour order is drawn from a stream of its own, so looking for a move never changes what
+    // the game draws next; it is seeded from the engine so a seeded game stays the same game.
+    private RandomSource? _hintRandom;
+
+    /// <summary>
+    /// Looks for one possible move: rainbow, then breaker pair, then colour patterns. True when one was
+    /// found; <see cref="hintItems"/> then holds its pieces.
+    /// </summary>
+    public bool FindHintMove()
+    {
+        hintItems.Clear();
+        return GetHintByRainbowItem() || GetHintByBreaker() || GetHintByColor();
+    }
+
+    /// <summary>The first movable rainbow (row by row) with a movable piece beside it.</summary>
+    public bool GetHintByRainbowItem()
+    {
+        hintItems.Clear();
+        for (int i = 0; i < row; i++)
+        {
+            for (int j = 0; j < column; j++)
+            {
+                var node = GetNode(i, j);
+                var piece = node?.item;
+                if (piece is null || piece.type != ITEM_TYPE.COOKIE_RAINBOW || !piece.Movable())
+                {
+                    continue;
+                }
+
+                if (HoldsMovable(node!.LeftNeighbor()) || HoldsMovable(node.RightNeighbor())
+                    || HoldsMovable(node.TopNeighbor()) || HoldsMovable(node.BottomNeighbor()))
+                {
+                    hintItems.Add(piece);
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first movable breaker (row by row) whose left, right, upper or lower neighbour is a movable breaker.</summary>
+    public bool GetHintByBreaker()
+    {
+        hintItems.Clear();
+        for (int i = 0; i < row; i++)
+        {
+            for (int j = 0; j < column; j++)
+            {
+                var node = GetNode(i, j);
+                var piece = node?.item;
+                if (piece is null || !Item.IsBreaker(piece.type) || !piece.Movable())
+                {
+                    continue;
+                }
+
+                var partner = MovableBreaker(node!.LeftNeighbor()) ?? MovableBreaker(node.RightNeighbor())
+                    ?? MovableBreaker(node.TopNeighbor()) ?? MovableBreaker(node.BottomNeighbor());
+                if (partner is not null)
+                {
+                    hintItems.Add(partner);
+                    hintItems.Add(piece);
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// A swap that lines up three of one colour. The level's colour list is shuffled, then for each colour,
+    /// column by column and top to bottom, every cell holding a movable piece is tried as the place a mover
+    /// swaps into, with the twelve patterns and then the "between two" pattern.
+    /// </summary>
+    public bool GetHintByColor()
+    {
+        hintItems.Clear();
+        var colors = LevelLoader.instance?.usingColors;
+        if (colors is null)
+        {
+            return false;
+        }
+
+        Shuffle(colors);
+        foreach (int color in colors)
+        {
+            for (int c = 0; c < column; c++)
+            {
+                for (int r = 0; r < row; r++)
+                {
+                    var cell = GetNode(r, c);
+                    if (cell?.item is not { } piece || !piece.Movable())
+                    {
+                        continue;
+                    }
+
+                    if (TryColorPatterns(r, c, color) || TryBetweenPattern(cell, color))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Appends the cell's piece to the hint when it has <paramref name="color"/>, can match and (if asked) can move.</summary>
+    public void CheckHintNode(Node? node, int color, bool needMove)
+    {
+        var piece = node?.item;
+        if (piece is null || piece.color != color || !piece.Matchable() || (needMove && !piece.Movable()))
+        {
+            return;
+        }
+
+        hintItems.Add(piece);
+    }
+
+    /// <summary>Fisher–Yates from the last index down, on the hint's own random stream.</summary>
+    public void Shuffle(List<int> list)
+    {
+        var random = _hintRandom ??= new RandomSource(unchecked((Engine.CurrentOrNull?.Random.Seed ?? 0) * 131 + 0x417));
+        for (int k = list.Count - 1; k > 0; k--)
+        {
+            int other = random.Range(0, k + 1);
+            (list[k], list[other]) = (list[other], list[k]);
+        }
+    }
+
+    private bool TryColorPatterns(int r, int c, int color)
+    {
+        foreach (var p in ColorPatterns)
+        {
+            CheckHintNode(GetNode(r + p.Mr, c + p.Mc), color, true);
+            CheckHintNode(GetNode(r + p.Ar, c + p.Ac), color, false);
+            CheckHintNode(GetNode(r + p.Br, c + p.Bc), color, false);
+            if (hintItems.Count == 3)
+            {
+                return true;
+            }
+
+            hintItems.Clear();
+        }
+
+        return false;
+    }
+
+    /// <summary>The piece at the cell sits between pieces of the colour: one of them moves in from the other axis.</summary>
+    private bool TryBetweenPattern(Node cell, int color)
+    {
+        var left = Matching(cell.LeftNeighbor(), color);
+        var right = Matching(cell.RightNeighbor(), color);
+        var up = Matching(cell.TopNeighbor(), color);
+        var down = Matching(cell.BottomNeighbor(), color);
+        AddIfPresent(left);
+        AddIfPresent(right);
+        AddIfPresent(up);
+        AddIfPresent(down);
+
+        if (hintItems.Count == 3)
+        {
+            bool bothVertical = up is not null && down is not null;
+            bool bothHorizontal = left is not null && right is not null;
+            if ((bothVertical && hintItems[0].Movable()) || (bothHorizontal && hintItems[2].Movable()))
+            {
+                return true;
+            }
+        }
+        else if (hintItems.Count == 4)
+        {
+            Item? drop = left!.Movable() ? right : right!.Movable() ? left : up!.Movable() ? down : down!.Movable() ? up : null;
+            if (drop is not null)
+            {
+                hintItems.Remove(drop);
+                return true;
+            }
+        }
+
+        hintItems.Clear();
+        return false;
+    }
+
+    private void AddIfPresent(Item? piece)
+    {
+        if (piece is not null)
+        {
+            hintItems.Add(piece);
+        }
+    }
+
+    private static Item? Matching(Node? node, int color) =>
+        node?.item is { } piece && piece.Matchable() && piece.color == color ? piece : null;
+
+    private static bool HoldsMovable(Node? node) => node?.item is { } piece && piece.Movable();
+
+    private static Item? MovableBreaker(Node? node) =>
+        node?.item is { } piece && Item.IsBreaker(piece.type) && piece.Movable() ? piece : null;
+}

@@ -1,0 +1,11 @@
+namespace CrumbPop.Game;
+
+/// <summary>What the hint button and the booster bar need from the tutorial controller, beyond <see cref="IBoardTutorial"/>.</summary>
+public interface IBoardToolsTutorial
+{
+    /// <summary>Closes the tutorial shown now (the hint button does this on level 6).</summary>
+    void SelfDisactive();
+
+    /// <summary>A booster press on its tutorial level: shows the step-2 picture of <paramref name="stepResource"/>.</summary>
+    void ShowBoosterStep(string stepResource);
+}
