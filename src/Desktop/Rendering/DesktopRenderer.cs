@@ -16,6 +16,7 @@ internal sealed class DesktopRenderer : IEngineSystem
 {
     private readonly PictureTextures _pictures = new();
     private readonly MaskStencil _stencil = new();
+    private readonly TextCache _texts = new();
     private FontSet? _fonts;
     private SpriteDrawer? _drawer;
     private string? _captureFile;
@@ -53,6 +54,10 @@ internal sealed class DesktopRenderer : IEngineSystem
         _stencil.Load();
         _drawer = new SpriteDrawer(_pictures, _fonts);
         _drawer.Load();
+        if (_fonts is not null && _texts.Load())
+        {
+            _drawer.Texts = _texts;
+        }
     }
 
     public void SetWindowSize(int width, int height)
@@ -89,8 +94,6 @@ internal sealed class DesktopRenderer : IEngineSystem
     {
         _drawn = true;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(
-            (byte)(EmptyColor.r * 255f), (byte)(EmptyColor.g * 255f), (byte)(EmptyColor.b * 255f), (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         try
         {
@@ -114,6 +117,10 @@ internal sealed class DesktopRenderer : IEngineSystem
 
         var present = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+
+        // The GPU (a software one under Xvfb) may still be drawing this frame after the swap; waiting here
+        // keeps that time in "present" instead of in the next frame's first draw call.
+        Gl.Finish();
         LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(present).TotalMilliseconds;
     }
 
@@ -121,6 +128,7 @@ internal sealed class DesktopRenderer : IEngineSystem
     {
         if (_drawer is null)
         {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
 
@@ -128,10 +136,21 @@ internal sealed class DesktopRenderer : IEngineSystem
         var list = RenderListSource.Build(engine);
         _drawer.BeginFrame(_width, _height);
         _stencil.BeginFrame(_drawer);
+        if (_drawer.Texts is not null)
+        {
+            _texts.Prepare(list.Items, _drawer, _height);
+        }
 
         var items = list.Items;
         var masks = list.Masks;
         var passes = list.Passes;
+
+        // One clear per frame: a software GL pays dearly for clearing twice.
+        if (!ClearsWholeWindow(passes))
+        {
+            _drawer.Clear(EmptyColor);
+        }
+
         for (var p = 0; p < passes.Count; p++)
         {
             var pass = passes[p];
@@ -161,9 +180,21 @@ internal sealed class DesktopRenderer : IEngineSystem
         LastDrawCalls = _drawer.DrawCalls;
     }
 
+    private bool ClearsWholeWindow(IReadOnlyList<RenderPass> passes)
+    {
+        if (passes.Count == 0 || !passes[0].Clear)
+        {
+            return false;
+        }
+
+        var v = passes[0].Viewport;
+        return v.x <= 0f && v.y <= 0f && v.xMax >= _width && v.yMax >= _height;
+    }
+
     public void Unload()
     {
         _stencil.Dispose();
+        _texts.Dispose();
         _drawer?.Unload();
         _pictures.Dispose();
     }

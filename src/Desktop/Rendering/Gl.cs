@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace CrumbPop.Desktop.Rendering;
 
-/// <summary>The few OpenGL calls the window library does not wrap (stencil masks).</summary>
+/// <summary>The few OpenGL calls the window library does not wrap (stencil masks, waiting for the GPU).</summary>
 internal static partial class Gl
 {
     public const uint StencilTest = 0x0B90;
@@ -62,6 +62,9 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glClear")]
     public static partial void Clear(uint mask);
+
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
 
     [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
     public static partial void GetIntegerv(uint name, out int value);

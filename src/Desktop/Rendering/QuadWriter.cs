@@ -108,6 +108,9 @@ internal sealed unsafe class QuadWriter : IDisposable
         }
     }
 
+    /// <summary>Height used to flip y for what follows (the window's, or an offscreen target's).</summary>
+    public void SetTargetHeight(int height) => _screenHeight = height;
+
     public void BeginFrame(int screenHeight)
     {
         _screenHeight = screenHeight;

@@ -259,24 +259,52 @@ internal sealed class SpriteDrawer
             return;
         }
 
-        var font = _fonts.For(item.Bold);
         var (sin, cos) = SinCos(item.Rotation);
-        if (item.OutlineWidth > 0f && item.OutlineColor.a > 0f)
+        if (Texts is { } cache && cache.TryGet(item, out var entry))
         {
-            var outline = Premultiplied.From(item.OutlineColor);
+            // One quad from the cache, faded by the item's alpha (the cached line is fully opaque).
+            var a = color.A;
+            var origin = item.Rotation == 0f ? new Vector2(MathF.Round(item.Position.X), MathF.Round(item.Position.Y)) : item.Position;
+            var m = entry.Margin;
+            _quads.Box(cache.Texture, origin, cos, sin, -m, -(entry.Height - m), entry.Width - m, m,
+                entry.U0, entry.V0, entry.U1, entry.V1, new Premultiplied(a, a, a, a));
+            return;
+        }
+
+        var outline = item.OutlineWidth > 0f && item.OutlineColor.a > 0f ? Premultiplied.From(item.OutlineColor) : default;
+        DrawTextDirect(item, item.Position, cos, sin, color, outline);
+    }
+
+    /// <summary>The text cache used for lines of text, when there is one.</summary>
+    public TextCache? Texts { get; set; }
+
+    /// <summary>Glyph quads of a line: the outline as eight offset copies, then the fill.</summary>
+    public void DrawTextDirect(in DrawItem item, Vector2 origin, float cos, float sin, Premultiplied fill, Premultiplied outline)
+    {
+        if (_fonts is null || string.IsNullOrEmpty(item.Text))
+        {
+            return;
+        }
+
+        var font = _fonts.For(item.Bold);
+        if (!outline.IsInvisible && item.OutlineWidth > 0f)
+        {
             var d = item.OutlineWidth;
             var diag = d * 0.7071f;
             Span<Vector2> offsets = [new(d, 0f), new(-d, 0f), new(0f, d), new(0f, -d), new(diag, diag), new(-diag, diag), new(diag, -diag), new(-diag, -diag)];
             foreach (var o in offsets)
             {
-                Glyphs(font, item, cos, sin, o, outline);
+                Glyphs(font, item, origin, cos, sin, o, outline);
             }
         }
 
-        Glyphs(font, item, cos, sin, Vector2.Zero, color);
+        Glyphs(font, item, origin, cos, sin, Vector2.Zero, fill);
     }
 
-    private void Glyphs(GlyphFont font, in DrawItem item, float cos, float sin, Vector2 offset, Premultiplied color)
+    /// <summary>Lets the text cache draw into its own target (whose height differs from the window's).</summary>
+    public void SetTargetHeight(int height) => _quads.SetTargetHeight(height);
+
+    private void Glyphs(GlyphFont font, in DrawItem item, Vector2 origin, float cos, float sin, Vector2 offset, Premultiplied color)
     {
         var text = item.Text.AsSpan();
         var scale = item.FontSize / GlyphFont.BaseSize;
@@ -297,7 +325,7 @@ internal sealed class SpriteDrawer
             {
                 var x0 = pen + g.OffsetX * scale;
                 var y1 = top - g.OffsetY * scale;
-                _quads.Box(tex, item.Position, cos, sin, x0, y1 - g.Height * scale, x0 + g.Width * scale, y1, g.U0, g.V0, g.U1, g.V1, color);
+                _quads.Box(tex, origin, cos, sin, x0, y1 - g.Height * scale, x0 + g.Width * scale, y1, g.U0, g.V0, g.U1, g.V1, color);
             }
 
             pen += g.Advance * scale;
