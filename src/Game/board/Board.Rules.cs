@@ -32,35 +32,13 @@ public partial class Board
 
     // Goal counting (CollectItem, CollectWaffle, CollectCage): Board.Goals.cs.
 
-    /// <summary>Hits the blockers beside a vanishing piece.</summary>
-    public void DestroyNeighborItems(Item item)
-    {
-    }
+    // Neighbour blockers (DestroyNeighborItems): Board.Blockers.cs.
 
     // ---- pass and refill ----
 
-    /// <summary>Takes collectibles standing on their exits; true when one was taken (another wave follows).</summary>
-    public bool CollectCollectible() => false;
-
-    /// <summary>Collectible kinds that may enter the board now.</summary>
-    public List<ITEM_TYPE> CheckGenerateCollectible() => NoKinds;
-
-    /// <summary>Whether a marshmallow may enter the board now.</summary>
-    public bool CheckGenerateMarshmallow() => false;
-
-    public void GenerateCollectibleBoxByColumn()
-    {
-    }
-
-    public void GenerateCollectibleBoxByNode()
-    {
-    }
-
-    /// <summary>Gingerbread climbs; true when one moved.</summary>
-    public bool MoveGingerbread() => false;
-
-    /// <summary>New gingerbread enters; true when one was made.</summary>
-    public bool GenerateGingerbread() => false;
+    // Collectibles (CollectCollectible, CheckGenerateCollectible, the exit boxes): Board.Collectibles.cs.
+    // Marshmallow supply (CheckGenerateMarshmallow): Board.Blockers.cs.
+    // Gingerbread (MoveGingerbread, GenerateGingerbread): Board.Gingerbread.cs.
 
     // ---- end of turn and level end ----
 
@@ -101,6 +79,4 @@ public partial class Board
     public void ReportScreenView()
     {
     }
-
-    private static readonly List<ITEM_TYPE> NoKinds = new();
 }

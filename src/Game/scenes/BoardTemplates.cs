@@ -95,6 +95,7 @@ public static class BoardTemplates
         }
 
         BoardEffectTemplates.RegisterAll();
+        BlockerEffectTemplates.RegisterAll();
     }
 
     private static void RegisterTile(string path)
