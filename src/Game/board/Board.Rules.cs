@@ -11,22 +11,7 @@ namespace CrumbPop.Game;
 /// </summary>
 public partial class Board
 {
-    // ---- group rules (called by the pass before a report's pieces are destroyed) ----
-
-    /// <summary>Crossing rule: given every horizontal run, picks bomb or X breakers at crossings.</summary>
-    public void SetBombBreakerOrXBreakerCombine(List<List<Item>> rowMatches)
-    {
-    }
-
-    /// <summary>Four rule: a line breaker on the swapped piece or the lowest member.</summary>
-    public void SetColRowBreakerCombine(List<Item> group)
-    {
-    }
-
-    /// <summary>Five rule: a rainbow in the group.</summary>
-    public void SetRainbowCombine(List<Item> group)
-    {
-    }
+    // ---- group rules: Board.Specials.cs ----
 
     // ---- vanish ----
 

@@ -79,7 +79,7 @@ public partial class Item
                     PlayCreationSound(next);
                 }
 
-                cell.GenerateItem(next);
+                b?.OnSpecialCreated(cell.GenerateItem(next));
             }
             else if (type >= ITEM_TYPE.CHOCOLATE_2_LAYER && type <= ITEM_TYPE.CHOCOLATE_6_LAYER)
             {

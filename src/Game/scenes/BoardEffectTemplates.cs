@@ -32,6 +32,7 @@ public static class BoardEffectTemplates
             Resources.Register(path, parent => CrumbBurst(leaf, tint, parent));
         }
 
+        SpecialEffectTemplates.RegisterAll();
         var glow = BoardTemplates.Leaf(Configure.BoosterActive);
         Resources.Register(Configure.BoosterActive, parent =>
         {
