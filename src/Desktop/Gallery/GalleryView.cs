@@ -9,7 +9,7 @@ internal sealed class GalleryView : Behaviour
     private const float MinCell = 24f;
     private const float Margin = 6f;
 
-    private readonly List<(RectTransform Cell, RectTransform Picture, RectTransform Label, Text Text)> _cells = new();
+    private readonly List<(RectTransform Picture, RectTransform Label, Text Text)> _cells = new();
     private RectTransform? _content;
     private RectTransform? _viewport;
     private int _screenVersion = -1;
@@ -82,10 +82,9 @@ internal sealed class GalleryView : Behaviour
         for (var i = 0; i < pictures.Count; i++)
         {
             var name = pictures[i];
-            // Cells are bare rectangles: a panel behind every picture would double the pixels to fill.
-            var cell = new GameObject($"Cell {name}", pictureLayer.transform);
-            cell.AddComponent<RectTransform>();
-            var picture = new GameObject(name, cell.transform);
+            // No panel or container per cell: each picture and name is placed straight on its layer,
+            // which keeps both the pixels to fill and the rectangles to lay out to a minimum.
+            var picture = new GameObject(name, pictureLayer.transform);
             var image = picture.AddComponent<Image>();
             image.sprite = name;
             image.preserveAspect = true;
@@ -96,7 +95,7 @@ internal sealed class GalleryView : Behaviour
             text.resizeTextMinSize = 4;
             text.resizeTextMaxSize = 9;
             text.raycastTarget = false;
-            _cells.Add((cell.GetComponent<RectTransform>()!, image.rectTransform, text.rectTransform, text));
+            _cells.Add((image.rectTransform, text.rectTransform, text));
         }
 
         Refit();
@@ -128,18 +127,12 @@ internal sealed class GalleryView : Behaviour
         var fontMax = Math.Clamp((int)(labelHeight * 0.8f), 5, 14);
         for (var i = 0; i < _cells.Count; i++)
         {
-            var (cell, picture, label, text) = _cells[i];
+            var (picture, label, text) = _cells[i];
             var col = i % grid.Columns;
             var row = i / grid.Columns;
             var x = Margin + col * grid.CellWidth;
             var y = -Margin - row * grid.CellHeight;
-            Place(cell, x + 1f, y - 1f, grid.CellWidth - 2f, grid.CellHeight - 2f);
-
-            picture.anchorMin = new Vector2(0.5f, 1f);
-            picture.anchorMax = new Vector2(0.5f, 1f);
-            picture.pivot = new Vector2(0.5f, 1f);
-            picture.sizeDelta = new Vector2(box - 6f, box - 6f);
-            picture.anchoredPosition = new Vector2(0f, -3f);
+            Place(picture, x + (grid.CellWidth - box) * 0.5f + 3f, y - 3f, box - 6f, box - 6f);
 
             Place(label, x + 1f, y - grid.CellHeight + labelHeight + 1f, grid.CellWidth - 2f, labelHeight);
             text.resizeTextMaxSize = fontMax;

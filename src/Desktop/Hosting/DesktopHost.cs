@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInputSource _source = new();
     private readonly List<InputEvent> _events = new(64);
     private readonly GameClock _clock = new();
+    private readonly ScreenState _screen;
     private readonly FrameStats _stats = new();
     private readonly FramePacer _pacer = new(TargetFps);
     private InputRecorder? _recorder;
@@ -36,6 +37,7 @@ internal sealed class DesktopHost : IDisposable
         _engine = engine;
         _renderer = renderer;
         _input = input;
+        _screen = engine.Get<ScreenState>();
     }
 
     public GameClock Clock => _clock;
@@ -132,6 +134,7 @@ internal sealed class DesktopHost : IDisposable
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             _renderer.SetWindowSize(width, height);
+            _screen.SetSize(width, height);
             _input.Feed(_events, width, height);
 
             var shoot = _options.ScreenshotFile is not null && !screenshotTaken && _clock.Reached(_options.ScreenshotAt);
