@@ -31,11 +31,18 @@ public static class PlayScene
         if (direct)
         {
             loader.level = LaunchSettings.Level;
-            loader.LoadLevel(false);
+            if (!loader.LoadLevel(false))
+            {
+                // The board then loads the test level itself.
+                Log.Warning($"Level {LaunchSettings.Level} can not be played; the test level opens instead.");
+                loader.level = 0;
+                direct = false;
+            }
         }
 
         var boardObject = new GameObject("Board");
         var board = boardObject.AddComponent<Board>();
+        PlaySceneUI.Build(board, camera);
         if (direct)
         {
             // No map and no scene fade brought us here: open the goal popup as the fade's end would.
@@ -45,7 +52,7 @@ public static class PlayScene
 
     private static void EnsureSettings()
     {
-        if (Configure.instance is null || !Configure.instance)
+        if (!OfThisGame(Configure.instance))
         {
             new GameObject("Configure").AddComponent<Configure>();
         }
@@ -53,11 +60,24 @@ public static class PlayScene
 
     private static LevelLoader EnsureLevelLoader()
     {
-        if (LevelLoader.instance is { } existing && existing)
+        if (LevelLoader.instance is { } existing && OfThisGame(existing))
         {
             return existing;
         }
 
         return new GameObject("LevelLoader").AddComponent<LevelLoader>();
+    }
+
+    // A long-lived object left over from an earlier game on this thread (another engine) does not count.
+    private static bool OfThisGame(Component? c)
+    {
+        if (c is null || !c)
+        {
+            return false;
+        }
+
+        var scene = c.gameObject.Scene;
+        var scenes = Engine.Current.Scenes;
+        return scene == scenes.PersistentScene || scene == scenes.ActiveScene;
     }
 }

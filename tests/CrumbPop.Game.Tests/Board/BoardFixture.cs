@@ -47,10 +47,17 @@ internal static class BoardFixture
         return def;
     }
 
-    /// <summary>Starts the play scene on a fixture board, ready for a swap.</summary>
+    /// <summary>
+    /// Starts the play scene on a fixture board, ready for a swap. The move search is off: these small boards
+    /// often have no possible move, and the reshuffle would recolour them.
+    /// </summary>
     public static BoardDriver Start(LevelDefinition level, int seed = 1, int levelNumber = 9999, Action<Configure>? tune = null)
     {
-        var driver = BoardDriver.StartDefinition(level, seed, levelNumber, tune);
+        var driver = BoardDriver.StartDefinition(level, seed, levelNumber, c =>
+        {
+            c.showHint = false;
+            tune?.Invoke(c);
+        });
         Assert.True(driver is not null, BoardDriver.LastError);
         return driver!;
     }

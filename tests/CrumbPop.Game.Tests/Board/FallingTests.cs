@@ -58,14 +58,14 @@ public class FallingTests
 
     [Theory]
     [InlineData("B ~ O", "L # L", ". . .", 0)]
-    [InlineData("B C2 O", "L L L", ". . .", 0)]
+    [InlineData("B K2 O", "L L L", ". . .", 0)]
     [InlineData("B G O", "L L L", ". # .", 0)]
     [InlineData("C2 ~ O", "L # L", ". . .", 2)]
     public void A_cell_nothing_reaches_from_above_takes_a_piece_sliding_in_from_upper_left_else_upper_right(
         string middleItems, string middleTiles, string middleCages, int sourceColumn)
     {
         // Row 2 (R R B) becomes a run by the swap; (2,1) cannot be reached straight from above because of
-        // a hole, a chocolate or a caged piece in (1,1). Only yellow falls and no yellow is on the board,
+        // a hole, a green rock candy (the red run does not hit it) or a caged piece in (1,1). Only yellow falls and no yellow is on the board,
         // so the refill makes no run.
         var level = Level(
             new[] { "O P G", middleItems, "R R B", "G O R" },

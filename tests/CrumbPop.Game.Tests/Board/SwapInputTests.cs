@@ -110,16 +110,16 @@ public class SwapInputTests
     }
 
     [Fact]
-    public void A_four_made_by_the_swap_marks_the_dragged_piece_at_the_end_of_the_run()
+    public void A_four_made_by_the_swap_leaves_the_breaker_on_the_dragged_piece_at_the_end_of_the_run()
     {
         using var d = Start(
             new[] { "~ ~ ~ ~", "R R R B", "G O G R", "B G O Y" },
             tiles: new[] { "# # # #", "L L L L", "L L L L", "L L L L" });
-
+        // Without the swap's mark the breaker would go to the member with the lowest cell order, (1, 0).
         Assert.Equal(SwapOutcome.Accepted, d.Swap(Cell(d, 2, 3), Cell(d, 1, 3)));
 
-        Assert.Equal(Cell(d, 1, 3), d.Board.m_iMark1PosColRowBreak);
-        Assert.Equal(-1, d.Board.m_iMark2PosColRowBreak);
+        Assert.Equal(". . . Rc", Rows(d)[1]);
+        Assert.Equal((-1, -1), (d.Board.m_iMark1PosColRowBreak, d.Board.m_iMark2PosColRowBreak));
     }
 
     [Fact]

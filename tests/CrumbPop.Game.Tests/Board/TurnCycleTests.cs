@@ -80,17 +80,17 @@ public class TurnCycleTests
     public void A_five_in_a_row_plays_the_rainbow_sound_when_the_rainbow_appears()
     {
         var heard = new List<BoardSound>();
-        BoardAudio.Sink = heard.Add;
         try
         {
             using var d = Start(new[] { "~ ~ ~ ~ ~", "R R B R R", "G O R G O" }, tiles: Tiles(3, 5));
+            BoardAudio.Sink = heard.Add;
 
             d.Swap(Cell(d, 2, 2), Cell(d, 1, 2));
 
             Assert.Equal(ITEM_TYPE.COOKIE_RAINBOW, ItemAt(d, 1, 2).type);
             Assert.Single(heard, s => s == BoardSound.Rainbow);
             Assert.Equal(5, heard.Count(s => s == BoardSound.CookieCrush));
-            Assert.Equal(BoardSound.Swap, heard[heard.IndexOf(BoardSound.PopupTarget) + 1]);
+            Assert.Equal(BoardSound.Swap, heard[0]);
         }
         finally
         {
