@@ -118,6 +118,12 @@ public partial class Board
             }
 
             yield return new WaitForSeconds(0.1f);
+            if (Skipped)
+            {
+                yield return SkipAfterWait();
+                yield break;
+            }
+
             if (cookie)
             {
                 cookie.Destroy();
@@ -307,16 +313,13 @@ public partial class Board
         return star;
     }
 
-    /// <summary>The colour sweep a rainbow fired by the auto-play starts (the special-piece rules set it).</summary>
-    internal Action<Item, int>? RainbowSweep;
-
     /// <summary>A rainbow fired by the auto-play first sweeps a random colour of the level.</summary>
     private void SweepRandomColour(Item rainbow)
     {
         int colour = Level?.RandomColor() ?? 0;
         if (colour > 0 && rainbow)
         {
-            RainbowSweep?.Invoke(rainbow, colour);
+            rainbow.DestroyItemsSameColor(colour);
         }
     }
 }

@@ -91,12 +91,18 @@ public partial class Board
     /// <param name="flyerName">Name of the flying object ("Flying Cookie", ...).</param>
     /// <param name="picturePath">Template path whose picture the flyer shows; null flies without a picture.</param>
     /// <param name="pictureScale">Scale of the flyer (waffles and cages fly at 0.75).</param>
+    /// <param name="cell">Cell order of the counted thing for the event log; -1 when it has none.</param>
     /// <returns>The slot 1..4 that was counted, or 0.</returns>
-    public int CollectTarget(TARGET_TYPE type, int color, Vector3 worldPosition, string flyerName, string? picturePath, float pictureScale = 1f)
+    public int CollectTarget(TARGET_TYPE type, int color, Vector3 worldPosition, string flyerName, string? picturePath, float pictureScale = 1f, int cell = -1)
     {
         int slot = CountTarget(type, color);
         if (slot > 0)
         {
+            if (eventLog is not null)
+            {
+                RecordEvent("goal", $"{type} slot {slot} left {TargetLeft(slot)}", cell);
+            }
+
             var flyer = MakeFlyer(flyerName, picturePath, worldPosition, pictureScale);
             StartCoroutine(CollectItemAnim(flyer, slot));
         }
@@ -114,41 +120,42 @@ public partial class Board
 
         var at = item.transform.position;
         var t = item.type;
+        int cell = item.node?.OrderOnBoard() ?? -1;
         if (item.IsCookie())
         {
-            CollectTarget(TARGET_TYPE.COOKIE, item.color, at, "Flying Cookie", ItemTemplates.PathOf(Item.GetCookie(t)));
+            CollectTarget(TARGET_TYPE.COOKIE, item.color, at, "Flying Cookie", ItemTemplates.PathOf(Item.GetCookie(t)), cell: cell);
         }
         else if (item.IsGingerbread())
         {
-            CollectTarget(TARGET_TYPE.GINGERBREAD, 0, at, "Flying Gingerbread", Configure.GingerbreadGeneric);
+            CollectTarget(TARGET_TYPE.GINGERBREAD, 0, at, "Flying Gingerbread", Configure.GingerbreadGeneric, cell: cell);
         }
         else if (item.IsMarshmallow())
         {
-            CollectTarget(TARGET_TYPE.MARSHMALLOW, 0, at, "Flying Marshmallow", Configure.Marshmallow);
+            CollectTarget(TARGET_TYPE.MARSHMALLOW, 0, at, "Flying Marshmallow", Configure.Marshmallow, cell: cell);
         }
         else if (item.IsChocolate())
         {
-            CollectTarget(TARGET_TYPE.CHOCOLATE, 0, at, "Flying Chocolate", Configure.Chocolate1);
+            CollectTarget(TARGET_TYPE.CHOCOLATE, 0, at, "Flying Chocolate", Configure.Chocolate1, cell: cell);
         }
         else if (Item.IsRowBreaker(t) || Item.IsColumnBreaker(t))
         {
-            CollectTarget(TARGET_TYPE.COLUMN_ROW_BREAKER, 0, at, "Flying Column Row Breaker", Configure.ColumnRowBreaker);
+            CollectTarget(TARGET_TYPE.COLUMN_ROW_BREAKER, 0, at, "Flying Column Row Breaker", Configure.ColumnRowBreaker, cell: cell);
         }
         else if (Item.IsBombBreaker(t))
         {
-            CollectTarget(TARGET_TYPE.BOMB_BREAKER, 0, at, "Flying Bomb Breaker", Configure.GenericBombBreaker);
+            CollectTarget(TARGET_TYPE.BOMB_BREAKER, 0, at, "Flying Bomb Breaker", Configure.GenericBombBreaker, cell: cell);
         }
         else if (Item.IsXBreaker(t))
         {
-            CollectTarget(TARGET_TYPE.X_BREAKER, 0, at, "Flying X Breaker", Configure.GenericXBreaker);
+            CollectTarget(TARGET_TYPE.X_BREAKER, 0, at, "Flying X Breaker", Configure.GenericXBreaker, cell: cell);
         }
         else if (t == ITEM_TYPE.COOKIE_RAINBOW)
         {
-            CollectTarget(TARGET_TYPE.RAINBOW, 0, at, "Flying Rainbow", Configure.CookieRainbow);
+            CollectTarget(TARGET_TYPE.RAINBOW, 0, at, "Flying Rainbow", Configure.CookieRainbow, cell: cell);
         }
         else if (item.IsRockCandy())
         {
-            CollectTarget(TARGET_TYPE.ROCK_CANDY, 0, at, "Flying Rock Candy", Configure.RockCandyGeneric);
+            CollectTarget(TARGET_TYPE.ROCK_CANDY, 0, at, "Flying Rock Candy", Configure.RockCandyGeneric, cell: cell);
         }
     }
 
@@ -156,14 +163,14 @@ public partial class Board
     public void CollectWaffle(Waffle waffle)
     {
         var at = waffle is not null && waffle ? waffle.transform.position : CellWorldPosition(waffle?.node);
-        CollectTarget(TARGET_TYPE.WAFFLE, 0, at, "Flying Waffle", Configure.Waffle1, 0.75f);
+        CollectTarget(TARGET_TYPE.WAFFLE, 0, at, "Flying Waffle", Configure.Waffle1, 0.75f, CellOrder(waffle?.node));
     }
 
     /// <summary>A cage broke: one cage goal event, flying from the cage.</summary>
     public void CollectCage(Cage cage)
     {
         var at = cage is not null && cage ? cage.transform.position : CellWorldPosition(cage?.node);
-        CollectTarget(TARGET_TYPE.CAGE, 0, at, "Flying Cage", Configure.Cage1, 0.75f);
+        CollectTarget(TARGET_TYPE.CAGE, 0, at, "Flying Cage", Configure.Cage1, 0.75f, CellOrder(cage?.node));
     }
 
     /// <summary>A collectible reached its exit: one goal event of its colour; true when a slot took it.</summary>
@@ -175,8 +182,10 @@ public partial class Board
         }
 
         return CollectTarget(TARGET_TYPE.COLLECTIBLE, collectible.color, collectible.transform.position,
-            "Flying Collectible", ItemTemplates.PathOf(collectible.type)) > 0;
+            "Flying Collectible", ItemTemplates.PathOf(collectible.type), cell: CellOrder(collectible.node)) > 0;
     }
+
+    private static int CellOrder(Node? cell) => cell is not null && cell ? cell.OrderOnBoard() : -1;
 
     private Vector3 CellWorldPosition(Node? cell) =>
         cell is not null && cell ? transform.TransformPoint(cell.Position()) : transform.position;

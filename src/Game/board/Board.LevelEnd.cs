@@ -26,6 +26,15 @@ public partial class Board
     /// <summary>How many times the result of this level was saved by <see cref="SaveLevelInfo"/> (tools and tests).</summary>
     public int levelInfoSaves;
 
+    /// <summary>The level was won and its result saved.</summary>
+    public bool levelWon;
+
+    /// <summary>How many times the lose popup was asked for (a continue plays on; tools and tests).</summary>
+    public int losePopups;
+
+    /// <summary>The level has ended: won, or lost with the lose popup up and no continue taken.</summary>
+    public bool IsLevelOver => levelWon || (losePopups > 0 && state == GAME_STATE.OPENING_POPUP);
+
     /// <summary>Stars for a score by the level's thresholds: 0 below the first, 3 from the third on.</summary>
     public static int StarsFor(int score, int score1Star, int score2Star, int score3Star)
     {
@@ -58,6 +67,7 @@ public partial class Board
     {
         star = StarsForScore(score);
         levelInfoSaves++;
+        levelWon |= !bIsLose;
         var data = GameData.instance;
         if (data is null || !data)
         {
@@ -144,7 +154,11 @@ public partial class Board
     }
 
     /// <summary>Opens the lose popup (once; a second call finds it open).</summary>
-    public void OpenLosePopup() => OpenPopup(losePopup, PlayPopupOpeners.OpenLosePopup);
+    public void OpenLosePopup()
+    {
+        losePopups++;
+        OpenPopup(losePopup, PlayPopupOpeners.OpenLosePopup);
+    }
 
     /// <summary>Opens the start-of-level goal popup.</summary>
     public void OpenGoalPopup() => OpenPopup(targetPopup, PlayPopupOpeners.OpenGoalPopup);
