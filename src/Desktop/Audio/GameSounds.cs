@@ -1,32 +1,56 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using CrumbPop.Assets;
 using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Audio;
 
 /// <summary>
-/// The game's synthesised sounds, made on worker threads while the window opens and the art is uploaded,
-/// and registered as clips (with their lengths) before the first scene starts. Samples are kept for the
-/// sound device, which loads each clip on its first play.
+/// The game's synthesised sounds. Effects are made on worker threads while the window opens and are
+/// registered as clips (with their lengths) before the first scene starts; music tracks are registered
+/// at once (they loop, so their length does not end them) and made in the background. Made samples are
+/// kept in the data folder's cache, keyed by the build of the sound code, so later starts skip the work.
 /// </summary>
 internal sealed class GameSounds
 {
+    /// <summary>Length registered for a music track until its samples exist.</summary>
+    public const float ProvisionalMusicLength = 60f;
+
     private readonly ConcurrentDictionary<string, short[]> _pcm = new(StringComparer.Ordinal);
-    private Task? _all;
+    private readonly string? _cacheFolder;
+    private Task? _effects;
+    private Task? _music;
+
+    public GameSounds(string? cacheRoot = null)
+    {
+        if (cacheRoot is not null)
+        {
+            var build = typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+            _cacheFolder = Path.Combine(cacheRoot, build);
+        }
+    }
 
     public int SampleRate => SoundLibrary.SampleRate;
 
-    /// <summary>Starts making every effect and music track on worker threads.</summary>
-    public Task StartAsync()
+    /// <summary>Starts making the effects, then the music, on worker threads.</summary>
+    public void StartAsync()
     {
-        _all = Task.Run(() =>
+        foreach (var name in SoundLibrary.MusicNames)
+        {
+            AudioClips.Register(new AudioClip(name, ProvisionalMusicLength, SoundLibrary.SampleRate, 1));
+        }
+
+        _effects = Task.Run(() =>
         {
             var started = System.Diagnostics.Stopwatch.StartNew();
-            var names = SoundLibrary.ClipNames.Concat(SoundLibrary.MusicNames).Distinct().ToArray();
-            Parallel.ForEach(names, Make);
-            Log.Info($"{_pcm.Count} sounds ready in {started.ElapsedMilliseconds} ms.");
+            Parallel.ForEach(SoundLibrary.ClipNames, Make);
+            Log.Info($"{SoundLibrary.ClipNames.Count} sound effects ready in {started.ElapsedMilliseconds} ms.");
         });
-        return _all;
+        _music = _effects.ContinueWith(_ =>
+        {
+            Parallel.ForEach(SoundLibrary.MusicNames, Make);
+            Log.Info($"{SoundLibrary.MusicNames.Count} music tracks ready.");
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Samples of a clip, made now if the background work has not reached it yet.</summary>
@@ -41,19 +65,19 @@ internal sealed class GameSounds
         return _pcm.TryGetValue(name, out samples) ? samples : null;
     }
 
-    /// <summary>Waits (up to the limit) for the sounds, so the first scene finds every clip registered.</summary>
+    /// <summary>Waits (up to the limit) for the effects, so the first scene finds every clip registered.</summary>
     public void WaitUntilReady(TimeSpan limit)
     {
         try
         {
-            if (_all is not null && !_all.Wait(limit))
+            if (_effects is not null && !_effects.Wait(limit))
             {
-                Log.Warning("Sounds are still being made; the first ones may be missing.");
+                Log.Warning("Sound effects are still being made; the first ones may be missing.");
             }
         }
         catch (AggregateException ex)
         {
-            Log.Warning($"Sounds could not all be made: {ex.InnerException?.Message}");
+            Log.Warning($"Sound effects could not all be made: {ex.InnerException?.Message}");
         }
     }
 
@@ -66,7 +90,13 @@ internal sealed class GameSounds
 
         try
         {
-            var samples = SoundLibrary.Synthesize(name);
+            var samples = ReadCache(name);
+            if (samples is null)
+            {
+                samples = SoundLibrary.Synthesize(name);
+                WriteCache(name, samples);
+            }
+
             if (samples.Length == 0)
             {
                 Log.Warning($"Sound '{name}' came out empty.");
@@ -75,13 +105,60 @@ internal sealed class GameSounds
 
             if (_pcm.TryAdd(name, samples))
             {
-                var clip = new AudioClip(name, samples.Length / (float)SoundLibrary.SampleRate, SoundLibrary.SampleRate, 1);
-                AudioClips.Register(clip);
+                AudioClips.Register(new AudioClip(name, samples.Length / (float)SoundLibrary.SampleRate, SoundLibrary.SampleRate, 1));
             }
         }
         catch (Exception ex)
         {
             Log.Warning($"Sound '{name}' could not be made: {ex.Message}");
+        }
+    }
+
+    private string? CachePath(string name) =>
+        _cacheFolder is null || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 ? null : Path.Combine(_cacheFolder, name + ".pcm");
+
+    private short[]? ReadCache(string name)
+    {
+        var path = CachePath(name);
+        if (path is null || !File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length == 0 || bytes.Length % 2 != 0)
+            {
+                return null;
+            }
+
+            return MemoryMarshal.Cast<byte, short>(bytes).ToArray();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void WriteCache(string name, short[] samples)
+    {
+        var path = CachePath(name);
+        if (path is null || samples.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            File.WriteAllBytes(temp, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray());
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"Sound '{name}' could not be cached: {ex.Message}");
         }
     }
 }

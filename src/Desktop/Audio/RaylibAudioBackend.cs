@@ -89,6 +89,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         var slot = loaded.NextAlias;
         loaded.NextAlias = (slot + 1) % loaded.Aliases.Length;
+        loaded.Owners[slot] = voice;
         var sound = loaded.Aliases[slot];
         Raylib.SetSoundVolume(sound, volume);
         Raylib.SetSoundPitch(sound, SafePitch(pitch));
@@ -110,8 +111,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.StopMusicStream(m);
             }
         }
-        else
+        else if (p.Clip.Owners[p.Alias] == voice)
         {
+            // An alias taken over by a newer play of the same clip keeps sounding.
             Raylib.StopSound(p.Clip.Aliases[p.Alias]);
         }
     }
@@ -134,7 +136,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 Raylib.ResumeMusicStream(m);
             }
         }
-        else if (!p.Loop)
+        else if (!p.Loop && p.Clip.Owners[p.Alias] == voice)
         {
             var s = p.Clip.Aliases[p.Alias];
             if (paused)
@@ -159,7 +161,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.SetMusicVolume(m, volume);
         }
-        else if (!p.Loop)
+        else if (!p.Loop && p.Clip.Owners[p.Alias] == voice)
         {
             Raylib.SetSoundVolume(p.Clip.Aliases[p.Alias], volume);
         }
@@ -176,7 +178,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             Raylib.SetMusicPitch(m, SafePitch(pitch));
         }
-        else if (!p.Loop)
+        else if (!p.Loop && p.Clip.Owners[p.Alias] == voice)
         {
             Raylib.SetSoundPitch(p.Clip.Aliases[p.Alias], SafePitch(pitch));
         }
@@ -317,6 +319,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public short[] Samples { get; } = samples;
 
         public Sound[] Aliases { get; } = aliases;
+
+        /// <summary>The voice each alias currently plays.</summary>
+        public int[] Owners { get; } = new int[aliases.Length];
 
         public int NextAlias { get; set; }
 

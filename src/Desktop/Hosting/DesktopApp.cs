@@ -80,7 +80,7 @@ internal static class DesktopApp
         // Art and sound are made on worker threads while the window opens.
         var artCache = Path.Combine(options.DataDir, "cache", "art");
         var art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
-        var sounds = new GameSounds();
+        var sounds = new GameSounds(Path.Combine(options.DataDir, "cache", "sound"));
         sounds.StartAsync();
 
         using var engine = new Engine(options.Seed).MakeCurrent();
@@ -98,9 +98,12 @@ internal static class DesktopApp
             return FailureExitCode;
         }
 
+        // Looking for a sound device can take a second when there is none; do it while the art uploads.
+        var audioOpen = Task.Run(audio.Open);
         Application.SetQuitHandler(() => host.QuitRequested = true);
         if (!TryGetArt(art, out var atlases))
         {
+            audioOpen.Wait();
             error.WriteLine("crumbpop: the game's pictures could not be drawn; see the log.");
             return FailureExitCode;
         }
@@ -109,8 +112,8 @@ internal static class DesktopApp
         engine.Set(renderer);
         engine.Get<ScreenState>().SetSize(options.WindowWidth, options.WindowHeight);
 
-        audio.Open();
-        sounds.WaitUntilReady(TimeSpan.FromSeconds(30));
+        audioOpen.Wait();
+        sounds.WaitUntilReady(TimeSpan.FromSeconds(20));
         engine.Get<AudioSystem>().Backend = audio;
         host.AfterFrame = audio.Update;
 

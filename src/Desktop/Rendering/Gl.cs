@@ -12,10 +12,6 @@ internal static partial class Gl
     public const uint NotEqual = 0x0205;
     public const uint Keep = 0x1E00;
     public const uint Replace = 0x1E01;
-    public const uint Framebuffer = 0x8D40;
-    public const uint BackLeft = 0x0402;
-    public const uint Stencil = 0x1802;
-    public const uint StencilSize = 0x2217;
 
     private const string Library = "libGL.so.1";
 
@@ -65,9 +61,4 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glFinish")]
     public static partial void Finish();
-
-    [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
-    public static partial void GetIntegerv(uint name, out int value);
-
-    public const uint StencilBits = 0x0D57;
 }

@@ -43,12 +43,6 @@ internal sealed class MaskStencil : IDisposable
             _shader = Raylib.LoadShaderFromMemory(null!, CutoffShader);
             _available = _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
             _cutoffLocation = _available ? Raylib.GetShaderLocation(_shader, "cutoff") : -1;
-            Gl.GetIntegerv(Gl.StencilBits, out var bits);
-            if (bits == 0)
-            {
-                // Core profiles may not report the bits this way; trust the default framebuffer's 8.
-                Log.Debug("Stencil bits not reported; assuming the default framebuffer has a stencil.");
-            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
