@@ -1,6 +1,6 @@
 using CrumbPop.Game.Tests.BoardCore;
 
-namespace CrumbPop.Game.Tests.Specials;
+namespace CrumbPop.Game.Tests.SpecialPieces;
 
 /// <summary>
 /// Fixture boards for the special-piece rules, in the notation of <see cref="BoardFixture"/>. The move
