@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrumbPop.Assets;
 using CrumbPop.Platform;
 using Raylib_cs;
 using PColor = CrumbPop.Platform.Color;
@@ -144,9 +145,15 @@ internal sealed class SpriteDrawer
             return;
         }
 
+        var center = item.Position;
+        if (item.Source is SpriteRenderer)
+        {
+            center = PivotToCenter(center, pic.Region, item.Size, cos, sin, item.FlipX, item.FlipY);
+        }
+
         if (item.Sliced)
         {
-            DrawSliced(item, pic, cos, sin, color);
+            DrawSliced(item, center, pic, cos, sin, color);
             return;
         }
 
@@ -166,7 +173,25 @@ internal sealed class SpriteDrawer
             (top, bottom) = (bottom, top);
         }
 
-        _quads.Box(pic.Texture, item.Position, cos, sin, -hw, -hh, hw, hh, left, top, right, bottom, color);
+        _quads.Box(pic.Texture, center, cos, sin, -hw, -hh, hw, hh, left, top, right, bottom, color);
+    }
+
+    /// <summary>
+    /// A world sprite stands on its picture's pivot: the platform places the object's point, so a
+    /// picture whose pivot is off-centre has its middle moved away from that point (turned with it).
+    /// </summary>
+    private static Vector2 PivotToCenter(Vector2 point, AtlasRegion region, Vector2 size, float cos, float sin, bool flipX, bool flipY)
+    {
+        var px = flipX ? 1f - region.PivotX : region.PivotX;
+        var py = flipY ? 1f - region.PivotY : region.PivotY;
+        if (px == 0.5f && py == 0.5f)
+        {
+            return point;
+        }
+
+        var dx = (0.5f - px) * size.X;
+        var dy = (0.5f - py) * size.Y;
+        return new Vector2(point.X + dx * cos - dy * sin, point.Y + dx * sin + dy * cos);
     }
 
     /// <summary>A mask's shape (colour writes are off while it is drawn).</summary>
@@ -179,7 +204,8 @@ internal sealed class SpriteDrawer
         if (m.Picture is not null && _pictures.TryGet(m.Picture, out var pic))
         {
             var r = pic.Region;
-            _quads.Box(pic.Texture, m.Position, cos, sin, -hw, -hh, hw, hh,
+            var center = PivotToCenter(m.Position, r, m.Size, cos, sin, false, false);
+            _quads.Box(pic.Texture, center, cos, sin, -hw, -hh, hw, hh,
                 r.X / pic.SheetWidth, r.Y / pic.SheetHeight, (r.X + r.Width) / pic.SheetWidth, (r.Y + r.Height) / pic.SheetHeight, white);
             return;
         }
@@ -187,7 +213,7 @@ internal sealed class SpriteDrawer
         _quads.Box(_white, m.Position, cos, sin, -hw, -hh, hw, hh, _wu, _wv, _wu, _wv, white);
     }
 
-    private void DrawSliced(in DrawItem item, PictureRef pic, float cos, float sin, Premultiplied color)
+    private void DrawSliced(in DrawItem item, Vector2 center, PictureRef pic, float cos, float sin, Premultiplied color)
     {
         var r = pic.Region;
         var w = item.Size.X;
@@ -240,7 +266,7 @@ internal sealed class SpriteDrawer
                     continue;
                 }
 
-                _quads.Box(pic.Texture, item.Position, cos, sin, xs[col], ys[row], xs[col + 1], ys[row + 1],
+                _quads.Box(pic.Texture, center, cos, sin, xs[col], ys[row], xs[col + 1], ys[row + 1],
                     us[col], vs[row + 1], us[col + 1], vs[row], color);
             }
         }
