@@ -63,6 +63,7 @@ public static class ReplayCommand
     private static void Turn(StringBuilder sb, TurnReport t, int columns, string header)
     {
         sb.AppendLine(header);
+        sb.AppendLine("  goals left: " + string.Join(' ', t.GoalsLeft));
         Grid(sb, "items", t.Items, columns);
         Grid(sb, "waffles", t.Waffles, columns);
         Grid(sb, "cages", t.Cages, columns);

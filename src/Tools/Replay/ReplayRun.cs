@@ -14,7 +14,11 @@ public sealed record TurnReport(
     string State,
     int[] Items,
     int[] Waffles,
-    int[] Cages);
+    int[] Cages)
+{
+    /// <summary>Remaining amounts of goal slots 1 to 4 after the turn.</summary>
+    public int[] GoalsLeft { get; init; } = [];
+}
 
 /// <summary>Everything a replay shows: the level, the board at the start and after every swap.</summary>
 public sealed record ReplayReport(string Level, int Seed, int Columns, int Rows, TurnReport Start, List<TurnReport> Turns);
@@ -82,5 +86,8 @@ public static class ReplayRun
     }
 
     private static TurnReport Report(BoardDriver d, string swap, int from, int to, string result) =>
-        new(swap, from, to, result, d.Board.moveLeft, d.Board.score, d.Board.state.ToString(), d.ItemLayer(), d.WaffleLayer(), d.CageLayer());
+        new(swap, from, to, result, d.Board.moveLeft, d.Board.score, d.Board.state.ToString(), d.ItemLayer(), d.WaffleLayer(), d.CageLayer())
+        {
+            GoalsLeft = [d.Board.target1Left, d.Board.target2Left, d.Board.target3Left, d.Board.target4Left],
+        };
 }
