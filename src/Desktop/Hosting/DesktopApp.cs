@@ -129,6 +129,11 @@ internal static class DesktopApp
         engine.Scenes.LoadNow(first);
 
         var code = host.Run();
+        if (code != 0 && options.ScreenshotFile is not null)
+        {
+            error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
+        }
+
         host.WriteStats();
         LaunchApplier.Shutdown(engine);
         return code;
