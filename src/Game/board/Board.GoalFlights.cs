@@ -7,7 +7,8 @@ namespace CrumbPop.Game;
 /// <summary>
 /// The flight of a counted thing's picture to its goal icon. The remaining amount is counted down when
 /// the flight starts; the goal display follows when it lands. <see cref="flyingItems"/> counts the
-/// pictures in the air, and the turn waits for it to reach 0.
+/// pictures in the air, and the turn waits for it to reach 0. The picture moves itself every frame
+/// (<see cref="GoalFlyer"/>) while the routine waits on the clock, so headless runs can jump over a flight.
 /// </summary>
 public partial class Board
 {
@@ -51,22 +52,13 @@ public partial class Board
         x.AddKey(FlightEnd / 2f, from.X + GameRandom.Range(-2f, 2f));
         y.AddKey(FlightEnd / 2f, from.Y + GameRandom.Range(-1f, 0f));
         float speed = FlightSpeed(flyingItems);
-        float start = Time.time;
-        while (true)
+        if (flyer)
         {
-            float progress = (Time.time - start) / speed;
-            if (progress >= FlightEnd)
-            {
-                break;
-            }
-
-            if (flyer)
-            {
-                flyer!.transform.position = new Vector3(x.Evaluate(progress), y.Evaluate(progress), from.Z);
-            }
-
-            yield return WaitForFixedUpdate.Instance;
+            flyer!.AddComponent<GoalFlyer>().Fly(x, y, Time.time, speed, from.Z);
         }
+
+        // The picture moves itself; the flight is over when the curves' time has run out.
+        yield return new WaitForSeconds(FlightEnd * speed);
 
         AudioManager.instance?.CollectTargetAudio();
         FindUITarget()?.UpdateTargetAmount(slot);
