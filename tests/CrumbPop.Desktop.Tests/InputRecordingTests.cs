@@ -16,7 +16,7 @@ public class InputRecordingTests
             new[] { new InputEvent(InputEventKind.PointerMove, 10.5f, 20.25f, 0) },
             Array.Empty<InputEvent>(),
             new[] { new InputEvent(InputEventKind.PointerDown, 11f, 21f, 0), new InputEvent(InputEventKind.KeyDown, 0, 0, 256), new InputEvent(InputEventKind.Char, 0, 0, 'é') },
-            new[] { new InputEvent(InputEventKind.PointerUp, 300f, 400f, 1), new InputEvent(InputEventKind.Wheel, 5f, -1.5f, 0) },
+            new[] { new InputEvent(InputEventKind.PointerUp, 300f, 400f, 1), new InputEvent(InputEventKind.Wheel, 5f, -1.5f, 0), new InputEvent(InputEventKind.KeyRepeat, 0, 0, 259), new InputEvent(InputEventKind.KeyUp, 0, 0, 256) },
         };
 
         using (var recorder = new InputRecorder(path))

@@ -10,6 +10,7 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Char,
+    KeyRepeat,
 }
 
 /// <summary>

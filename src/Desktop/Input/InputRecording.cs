@@ -27,6 +27,7 @@ public static class InputRecording
         InputEventKind.KeyDown => "keydown",
         InputEventKind.KeyUp => "keyup",
         InputEventKind.Char => "char",
+        InputEventKind.KeyRepeat => "keyrepeat",
         _ => "unknown",
     };
 
@@ -41,6 +42,7 @@ public static class InputRecording
             case "keydown": kind = InputEventKind.KeyDown; return true;
             case "keyup": kind = InputEventKind.KeyUp; return true;
             case "char": kind = InputEventKind.Char; return true;
+            case "keyrepeat": kind = InputEventKind.KeyRepeat; return true;
             default: kind = default; return false;
         }
     }

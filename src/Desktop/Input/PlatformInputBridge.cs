@@ -40,6 +40,14 @@ internal sealed class PlatformInputBridge(Engine engine) : IInputSink
                     }
 
                     break;
+                case InputEventKind.KeyRepeat:
+                    var held = KeyMap.ToKeyCode(e.Code);
+                    if (held != KeyCode.None)
+                    {
+                        _input.QueueKeyRepeat(held);
+                    }
+
+                    break;
                 case InputEventKind.Char:
                     if (e.Code is > 0 and <= char.MaxValue && !char.IsControl((char)e.Code))
                     {

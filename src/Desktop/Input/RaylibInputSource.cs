@@ -40,10 +40,15 @@ internal sealed class RaylibInputSource
 
         for (var i = _keysDown.Count - 1; i >= 0; i--)
         {
-            if (Raylib.IsKeyUp((KeyboardKey)_keysDown[i]))
+            var key = (KeyboardKey)_keysDown[i];
+            if (Raylib.IsKeyUp(key))
             {
                 into.Add(new InputEvent(InputEventKind.KeyUp, 0, 0, _keysDown[i]));
                 _keysDown.RemoveAt(i);
+            }
+            else if (Raylib.IsKeyPressedRepeat(key))
+            {
+                into.Add(new InputEvent(InputEventKind.KeyRepeat, 0, 0, _keysDown[i]));
             }
         }
 
