@@ -64,9 +64,19 @@ public static class ReplayCommand
     {
         sb.AppendLine(header);
         sb.AppendLine("  goals left: " + string.Join(' ', t.GoalsLeft));
+        Events(sb, t.Events);
         Grid(sb, "items", t.Items, columns);
         Grid(sb, "waffles", t.Waffles, columns);
         Grid(sb, "cages", t.Cages, columns);
+    }
+
+    // One line per cascade wave: "  wave 1: destroyed COOKIE_5@10, layer waffle 3>2@11".
+    private static void Events(StringBuilder sb, List<TurnEvent> events)
+    {
+        foreach (var wave in events.GroupBy(e => e.Wave))
+        {
+            sb.AppendLine($"  wave {wave.Key}: " + string.Join(", ", wave));
+        }
     }
 
     private static void Grid(StringBuilder sb, string name, int[] cells, int columns)

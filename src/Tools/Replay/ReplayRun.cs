@@ -18,6 +18,15 @@ public sealed record TurnReport(
 {
     /// <summary>Remaining amounts of goal slots 1 to 4 after the turn.</summary>
     public int[] GoalsLeft { get; init; } = [];
+
+    /// <summary>What happened on the board during the turn, in order.</summary>
+    public List<TurnEvent> Events { get; init; } = [];
+}
+
+/// <summary>One board event of a turn: its cascade wave, kind ("destroyed", "layer", ...), what it concerned and its cell.</summary>
+public sealed record TurnEvent(int Wave, string Kind, string What, int Cell)
+{
+    public override string ToString() => Cell >= 0 ? $"{Kind} {What}@{Cell}" : $"{Kind} {What}";
 }
 
 /// <summary>Everything a replay shows: the level, the board at the start and after every swap.</summary>
@@ -67,6 +76,7 @@ public static class ReplayRun
 
         using (driver)
         {
+            driver.Board.eventLog = new List<BoardEvent>();
             var start = Report(driver, "start", -1, -1, "start");
             var turns = new List<TurnReport>(swaps.Count);
             foreach (var (from, to) in swaps)
@@ -89,5 +99,20 @@ public static class ReplayRun
         new(swap, from, to, result, d.Board.moveLeft, d.Board.score, d.Board.state.ToString(), d.ItemLayer(), d.WaffleLayer(), d.CageLayer())
         {
             GoalsLeft = [d.Board.target1Left, d.Board.target2Left, d.Board.target3Left, d.Board.target4Left],
+            Events = TakeEvents(d.Board),
         };
+
+    // The events logged since the last report; the log starts empty again.
+    private static List<TurnEvent> TakeEvents(Board board)
+    {
+        var log = board.eventLog;
+        if (log is null)
+        {
+            return [];
+        }
+
+        var events = log.Select(e => new TurnEvent(e.Wave, e.Kind, e.What, e.Cell)).ToList();
+        log.Clear();
+        return events;
+    }
 }
