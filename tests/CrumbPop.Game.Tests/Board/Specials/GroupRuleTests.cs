@@ -87,18 +87,4 @@ public class GroupRuleTests
 
     private static string[] Expected(string list) =>
         list.Length == 0 ? Array.Empty<string>() : list.Split(',').Select(s => s == "RAINBOW" || s.StartsWith("RAINBOW@") ? "COOKIE_" + s : Red + "_" + s).ToArray();
-
-    /// <summary>The swap gesture of the driver, without waiting for the board to settle.</summary>
-    private static void SwapWithoutSettling(BoardDriver d, (int I, int J) from, (int I, int J) to)
-    {
-        var start = d.Board.NodeLocalPosition(from.I, from.J);
-        var step = System.Numerics.Vector3.Normalize(d.Board.NodeLocalPosition(to.I, to.J) - start) * BoardDriver.DragStep;
-        d.Press(start);
-        for (int k = 1; k <= BoardDriver.DragFrames; k++)
-        {
-            d.MovePointer(start + step * k, true);
-        }
-
-        d.Release(start + step * BoardDriver.DragFrames);
-    }
 }

@@ -34,6 +34,20 @@ internal static class SpecialsFixture
     public static void Swap(BoardDriver d, (int I, int J) from, (int I, int J) to) =>
         Assert.Equal(SwapOutcome.Accepted, d.Swap(Cell(d, from.I, from.J), Cell(d, to.I, to.J)));
 
+    /// <summary>The driver's swap gesture, without waiting for the board to settle.</summary>
+    public static void SwapWithoutSettling(BoardDriver d, (int I, int J) from, (int I, int J) to)
+    {
+        var start = d.Board.NodeLocalPosition(from.I, from.J);
+        var step = System.Numerics.Vector3.Normalize(d.Board.NodeLocalPosition(to.I, to.J) - start) * BoardDriver.DragStep;
+        d.Press(start);
+        for (int k = 1; k <= BoardDriver.DragFrames; k++)
+        {
+            d.MovePointer(start + step * k, true);
+        }
+
+        d.Release(start + step * BoardDriver.DragFrames);
+    }
+
     public static List<BoardEvent> Events(BoardDriver d, string kind, int wave = 0) =>
         d.Board.eventLog!.Where(e => e.Kind == kind && (wave == 0 || e.Wave == wave)).ToList();
 
