@@ -10,12 +10,15 @@ namespace CrumbPop.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a normal start opens (the splash), or null while the game has none yet.</summary>
-    public static string? FirstScene => null;
+    public static string? FirstScene => SplashScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(PlayScene.Name, PlayScene.Build);
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(HomeScene.Name, HomeScene.Build);
+        MapWorldScene.Register(scenes);
         scenes.Register(InfoScene.Name, InfoScene.Build);
     }
 }

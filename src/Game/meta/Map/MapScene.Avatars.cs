@@ -1,0 +1,152 @@
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>The player's and friends' avatars above their level buttons.</summary>
+public sealed partial class MapScene
+{
+    /// <summary>World units an avatar floats above its level button.</summary>
+    public const float AvatarRaise = 0.8f;
+
+    /// <summary>World units an avatar bobs up and down.</summary>
+    public const float AvatarBob = 0.2f;
+
+    /// <summary>Seconds the avatar takes to walk to a newly opened level.</summary>
+    public const float AvatarWalkTime = 1f;
+
+    /// <summary>The player's own record on the map; the social client sets it once it knows the player.</summary>
+    [ThreadStatic]
+    public static Func<MapPlayerInfo>? meProvider;
+
+    /// <summary>The player's friends; the social client sets it once it has the list.</summary>
+    [ThreadStatic]
+    public static Func<IReadOnlyList<MapPlayerInfo>>? friendsProvider;
+
+    /// <summary>Content units per world unit of this world (the camera moves by world units as the content scrolls).</summary>
+    public float ContentUnitsPerWorldUnit
+    {
+        get
+        {
+            var w = World;
+            var camera = LineMapCameraController.CameraLimit(w);
+            return camera > 0f ? LineMapCameraController.CanvasLimit(w) / camera : 80f;
+        }
+    }
+
+    /// <summary>The level the map centres on and places the avatar at: the last level picked, when it is on this world.</summary>
+    public int CentreLevel
+    {
+        get
+        {
+            var stored = PrefTable.LastClickLevel.Get();
+            return stored >= iMinLevelOfWorld && stored <= iMaxLevelOfWorld ? stored : FocusLevel;
+        }
+    }
+
+    /// <summary>Creates the player's avatar and those of friends whose level is on this world.</summary>
+    public void PlaceAvatars()
+    {
+        if (pObjAvataParrent is null || prefAvataCharacter is null)
+        {
+            return;
+        }
+
+        var me = prefAvataCharacter.Instantiate(pObjAvataParrent);
+        me.name = "MeAvatar";
+        objMeAvatarCharacter = me;
+        if (me.GetComponent<MapAvatar>() is { } avatar)
+        {
+            avatar.SetInfo(meProvider?.Invoke() ?? DefaultMe());
+            avatar.StartBob(AvatarBob * ContentUnitsPerWorldUnit);
+        }
+
+        SetMePosition();
+
+        foreach (var friend in friendsProvider?.Invoke() ?? [])
+        {
+            if (friend.level < iMinLevelOfWorld || friend.level > iMaxLevelOfWorld)
+            {
+                continue;
+            }
+
+            var go = prefAvataCharacter.Instantiate(pObjAvataParrent);
+            if (go.GetComponent<MapAvatar>() is { } friendAvatar)
+            {
+                friendAvatar.SetInfo(friend);
+                friendAvatar.ShowLabels(true);
+                friendAvatar.StartBob(AvatarBob * ContentUnitsPerWorldUnit);
+            }
+
+            PlaceAt(go.transform, Button(MapWorlds.IndexInWorld(friend.level)));
+            arrObjFriendsAvatarCharacter.Add(go);
+        }
+
+        me.transform.SetAsLastSibling();
+    }
+
+    /// <summary>Puts the player's avatar above the button of the level picked last (or the level kept in view).</summary>
+    public void SetMePosition()
+    {
+        if (objMeAvatarCharacter is null || !objMeAvatarCharacter)
+        {
+            return;
+        }
+
+        Tween.Stop(objMeAvatarCharacter, "AvatarWalk");
+        PlaceAt(objMeAvatarCharacter.transform, Button(MapWorlds.IndexInWorld(CentreLevel)));
+    }
+
+    /// <summary>
+    /// Walks the player's avatar in a second from the button before the level being opened to that level's
+    /// button, and remembers that level as the one picked last.
+    /// </summary>
+    public void MoveCharacterOnMap()
+    {
+        if (objMeAvatarCharacter is null || !objMeAvatarCharacter || iCurLevelIndex < 1)
+        {
+            return;
+        }
+
+        var from = Button(iCurLevelIndex - 1);
+        var to = Button(iCurLevelIndex);
+        if (from is null || to is null)
+        {
+            return;
+        }
+
+        var avatar = objMeAvatarCharacter.transform;
+        Tween.Stop(objMeAvatarCharacter, "AvatarWalk");
+        avatar.localPosition = AvatarPlace(avatar, from);
+        Tween.MoveToLocal(objMeAvatarCharacter, AvatarPlace(avatar, to), AvatarWalkTime).SetEase(Ease.InOutQuad).SetName("AvatarWalk");
+        if (LevelLoader.instance is { } loader && loader)
+        {
+            PrefTable.LastClickLevel.Set(loader.level);
+            PlayerPrefs.Save();
+        }
+    }
+
+    private void PlaceAt(Transform avatar, Transform? button)
+    {
+        if (button is not null)
+        {
+            avatar.localPosition = AvatarPlace(avatar, button);
+        }
+    }
+
+    /// <summary>Local position (in the avatar's parent) above <paramref name="button"/>.</summary>
+    private Vector3 AvatarPlace(Transform avatar, Transform button)
+    {
+        var parent = avatar.parent;
+        var local = parent is null ? button.position : parent.InverseTransformPoint(button.position);
+        return new Vector3(local.X, local.Y + (AvatarRaise * ContentUnitsPerWorldUnit), 0f);
+    }
+
+    private static MapPlayerInfo DefaultMe()
+    {
+        var data = GameData.instance;
+        var level = data is not null && data ? data.GetOpendedLevel() : 1;
+        var coins = data is not null && data ? data.GetPlayerCoin() : 0;
+        return new MapPlayerInfo(null, "You", level, 0, coins);
+    }
+}

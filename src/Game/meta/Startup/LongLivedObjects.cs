@@ -1,0 +1,46 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>
+/// The objects that live for the whole run: the settings, the level loader, the player's record, the sound
+/// player and the loading-hint layer. The first scene that needs them makes them (usually the splash); any
+/// scene may be the first one, so each scene asks for them and gets the existing ones when they are there.
+/// </summary>
+public static class LongLivedObjects
+{
+    public static void Ensure()
+    {
+        // The settings first: the player's record reads a new player's inventory from it when it wakes.
+        if (!IsLive(Configure.instance))
+        {
+            new GameObject("Configure").AddComponent<Configure>();
+        }
+
+        if (!IsLive(GameData.instance))
+        {
+            GameData.Create();
+        }
+
+        if (!IsLive(LevelLoader.instance))
+        {
+            new GameObject("LevelLoader").AddComponent<LevelLoader>();
+        }
+
+        InitialSettings.Apply();
+        AudioManager.Ensure();
+        CanvasGuiController.Ensure();
+    }
+
+    /// <summary>True for an object of this engine's world (one left over from an earlier game on the thread does not count).</summary>
+    public static bool IsLive(Component? component)
+    {
+        if (component is null || !component || component.gameObject.Scene is not { } scene)
+        {
+            return false;
+        }
+
+        var scenes = Engine.Current.Scenes;
+        return scene == scenes.PersistentScene || scene == scenes.ActiveScene;
+    }
+}

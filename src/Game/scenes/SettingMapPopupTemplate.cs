@@ -1,0 +1,50 @@
+using System.Numerics;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game.Scenes;
+
+/// <summary>"SettingMapPopup": the music and sound switches and the app's version.</summary>
+public static class SettingMapPopupTemplate
+{
+    public const string Name = "SettingMapPopup";
+
+    public static GameObject Build(Transform? parent)
+    {
+        var root = GameUi.PopupRoot(Name, parent);
+        var settings = root.AddComponent<UISettingMap>();
+        var panel = GameUi.Panel("Panel", root.transform, "Settings", new Vector2(560f, 600f));
+        GameUi.CloseButton(panel.Root.transform, settings.Close);
+        var body = panel.Body.transform;
+
+        Switch(body, "Music", UiStyle.IconMusic, UiStyle.IconMusicOff, new Vector2(-110f, 120f), music: true, settings);
+        Switch(body, "Sound", UiStyle.IconSound, UiStyle.IconSoundOff, new Vector2(110f, 120f), music: false, settings);
+
+        settings.txVersion = GameUi.Body("Version", body, "Version", new Vector2(460f, 44f), new Vector2(0f, -60f), UiStyle.SmallSize);
+        GameUi.Button("OkButton", body, "OK", ButtonColour.Green, new Vector2(0f, -170f), settings.Close, new Vector2(260f, 100f));
+        return root;
+    }
+
+    private static void Switch(Transform body, string label, string onIcon, string offIcon, Vector2 position, bool music, UISettingMap settings)
+    {
+        var button = GameUi.IconButton(label + "Switch", body, onIcon, ButtonColour.Blue, position, null, 128f, clickSound: false);
+        var icon = button.transform.Find("Icon")!.gameObject;
+        var swapper = icon.AddComponent<SpriteSwapper>();
+        swapper.enabledSprite = onIcon;
+        swapper.disabledSprite = offIcon;
+        button.onClick.AddListener(settings.ButtonClickAudio);
+        if (music)
+        {
+            var toggle = icon.AddComponent<MusicButton>();
+            toggle.m_spriteSwapper = swapper;
+            button.onClick.AddListener(toggle.Toggle);
+        }
+        else
+        {
+            var toggle = icon.AddComponent<SoundButton>();
+            toggle.m_spriteSwapper = swapper;
+            button.onClick.AddListener(toggle.Toggle);
+        }
+
+        GameUi.Label(label + "Label", body, label, UiStyle.BodySize, UiStyle.BodyText, new Vector2(200f, 44f), position + new Vector2(0f, -100f));
+    }
+}
