@@ -26,6 +26,20 @@ internal static class DesktopProcess
 
     public static Result Run(bool window, params string[] args)
     {
+        // Several virtual X servers may be starting on this machine at once; a clash of display numbers
+        // is retried on another number rather than failing the test.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(window, args);
+            if (!window || attempt == 3 || !result.Error.Contains("xvfb-run: error", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
+
+    private static Result RunOnce(bool window, string[] args)
+    {
         var psi = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -37,6 +51,8 @@ internal static class DesktopProcess
         {
             psi.FileName = XvfbRun!;
             psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-n");
+            psi.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             psi.ArgumentList.Add("-s");
             psi.ArgumentList.Add("-screen 0 1280x1024x24");
             psi.ArgumentList.Add(DotnetHost());
