@@ -82,6 +82,12 @@ public static class ReplayRun
             foreach (var (from, to) in swaps)
             {
                 var outcome = driver.Swap(from, to);
+                if (driver.Board.IsLevelCompleted() && !driver.Board.IsLevelOver)
+                {
+                    // A won level plays out its level end (the moves left become breakers) before it is shown.
+                    driver.Host.RunUntil(() => driver.Board.IsLevelOver, 600f);
+                }
+
                 string result = outcome switch
                 {
                     SwapOutcome.Accepted => "accepted",
