@@ -69,7 +69,7 @@ public static class PlaySceneUI
     private static UISettings BuildPause(Transform canvas, Board? board, PlayPopupOpeners openers)
     {
         var bar = canvas.Find("Top");
-        var button = GameUi.IconButton(PauseButtonName, bar, "ui_icon_pause", ButtonColour.Purple, new Vector2(270f, -78f), null, 78f, clickSound: false);
+        var button = GameUi.IconButton(PauseButtonName, bar, "ui_icon_pause", ButtonColour.Purple, new Vector2(274f, -62f), null, 72f, clickSound: false);
         var settings = button.gameObject.AddComponent<UISettings>();
         settings.board = board;
         settings.settingsPopup = openers.settingsPopup;
@@ -83,11 +83,10 @@ public static class PlaySceneUI
         var catcher = root.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
         catcher.raycastTarget = true;
-        var label = GameUi.Title("Label", root.transform, "Tap to skip", new Vector2(420f, 70f), new Vector2(0f, 150f), UiStyle.ButtonTextSize);
-        label.rectTransform.anchorMin = label.rectTransform.anchorMax = new Vector2(0.5f, 0f);
-        label.rectTransform.anchoredPosition = new Vector2(0f, 150f);
-        var pulse = label.gameObject.AddComponent<StateAnimator>();
-        pulse.AddState("Pulse", 1.2f, loop: true).Scale(0f, 1f).Scale(0.6f, 1.08f).Scale(1.2f, 1f).Smooth();
+        var pill = GameUi.Picture("Pill", root.transform, UiStyle.ButtonPicture(ButtonColour.Purple), new Vector2(380f, 96f), new Vector2(0f, 74f), null, new Vector2(0.5f, 0f));
+        GameUi.Title("Label", pill.transform, "Tap to skip", new Vector2(320f, 60f), new Vector2(0f, 2f), UiStyle.ButtonTextSize);
+        var pulse = pill.gameObject.AddComponent<StateAnimator>();
+        pulse.AddState("Pulse", 1.2f, loop: true).Scale(0f, 1f).Scale(0.6f, 1.06f).Scale(1.2f, 1f).Smooth();
         pulse.defaultState = "Pulse";
 
         var skip = root.gameObject.AddComponent<TapToSkip>();

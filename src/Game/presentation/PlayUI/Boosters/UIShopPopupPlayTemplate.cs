@@ -3,10 +3,10 @@ using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
-/// <summary>The coin shop's layout: the balance, then the six packs in two columns, each with its picture, coins and price. 640 x 960 layout units.</summary>
+/// <summary>The coin shop's layout: the balance, then the six packs in two columns, each with its picture, coins and price. 640 x 880 layout units.</summary>
 public static class UIShopPopupPlayTemplate
 {
-    public static readonly Vector2 PanelSize = new(640f, 960f);
+    public static readonly Vector2 PanelSize = new(640f, 880f);
 
     public static GameObject Build(Transform? parent)
     {
@@ -14,7 +14,7 @@ public static class UIShopPopupPlayTemplate
         var shop = root.AddComponent<UIShopPopupPlay>();
         var panel = GameUi.Panel("Panel", root.transform, "Coin Shop", PanelSize, new Vector2(0f, -10f));
         var body = panel.Root.transform;
-        shop.coinAmount = GameUi.CoinLabel("Coins", body, 0, new Vector2(0f, 350f));
+        shop.coinAmount = GameUi.CoinLabel("Coins", body, 0, new Vector2(0f, 318f));
 
         var coins = new Text[6];
         var costs = new Text[6];
@@ -22,7 +22,7 @@ public static class UIShopPopupPlayTemplate
         {
             var column = i % 2;
             var row = i / 2;
-            var position = new Vector2(column == 0 ? -142f : 142f, 185f - row * 230f);
+            var position = new Vector2(column == 0 ? -142f : 142f, 172f - row * 228f);
             var card = GameUi.Picture("Pack" + PlayUIKit.Number(i + 1), body, UiStyle.PanelInner, new Vector2(262f, 214f), position);
             GameUi.Icon("Picture", card.transform, "ui_coin_pack_" + PlayUIKit.Number(i + 1), 104f, new Vector2(-52f, 38f));
             coins[i] = GameUi.Label("Coins", card.transform, "0", 34, UiStyle.BodyText, new Vector2(120f, 50f), new Vector2(62f, 38f));

@@ -11,9 +11,6 @@ public static class BoardLink
     public const string BoardName = "Board";
     public const string TopBarPath = PlayUILayers.TopCanvas + "/Top";
 
-    /// <summary>Preference: 1 once the player asked never to be asked for a rating from the board.</summary>
-    public const string NeverRateKey = "SetNerverRate";
-
     /// <summary>The board of this scene, or null.</summary>
     public static Board? Find()
     {
@@ -67,29 +64,6 @@ public static class BoardLink
         TopBar()?.Set5Moves();
         board.state = GAME_STATE.WAITING_USER_SWAP;
         board.checkHintCall = 0;
-        board.CheckNoMatch();
-    }
-
-    /// <summary>The rating prompt is offered after level 20 and every hundredth level above it, until the player said never.</summary>
-    public static bool IsShowRateAtLevel(int level)
-    {
-        if (PlayerPrefs.GetInt(NeverRateKey) == 1)
-        {
-            return false;
-        }
-
-        return level == 20 || (level > 20 && level % 100 == 0);
-    }
-
-    /// <summary>Shows the board's rating panel in front after one second.</summary>
-    public static System.Collections.IEnumerator ShowMenuRate(Board? board)
-    {
-        yield return new WaitForSeconds(1f);
-        var menu = board?.objMenuRate;
-        if (menu is not null && menu)
-        {
-            menu.transform.SetAsLastSibling();
-            menu.SetActive(true);
-        }
+        board.Hint();
     }
 }

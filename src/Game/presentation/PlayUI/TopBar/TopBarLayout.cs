@@ -7,11 +7,12 @@ namespace CrumbPop.Game;
 /// Lays out the top bar "Top" on the top canvas: the moves box on the left, the goal slots
 /// ("Target/Item1" … "Item4") in the middle, level and score on the right, and under them the cake and the
 /// star progress bar with its three markers. Sizes are layout units of the 720-wide canvas; the whole bar
-/// stays within 660 x 230 so it fits above a nine-row board on every screen shape.
+/// stays within 660 x 212 so it fits above a nine-row board on every screen shape (the widest, 3 : 4, leaves
+/// about 213 units above the board).
 /// </summary>
 public static class TopBarLayout
 {
-    public static readonly Vector2 BarSize = new(660f, 230f);
+    public static readonly Vector2 BarSize = new(660f, 212f);
 
     /// <summary>Distance of the bar's top edge from the top of the screen.</summary>
     public const float TopMargin = 6f;
@@ -27,7 +28,7 @@ public static class TopBarLayout
         var top = bar.gameObject.AddComponent<UITop>();
 
         // The band behind the three boxes.
-        GameUi.Picture("Band", bar.transform, UiStyle.Panel, new Vector2(660f, 150f), new Vector2(0f, 38f), BandTint);
+        GameUi.Picture("Band", bar.transform, UiStyle.Panel, new Vector2(660f, 140f), new Vector2(0f, 36f), BandTint);
 
         BuildMoves(bar.transform, top);
         var target = BuildGoals(bar.transform);
@@ -38,26 +39,26 @@ public static class TopBarLayout
 
     private static void BuildMoves(Transform bar, UITop top)
     {
-        var box = GameUi.Picture("Moves", bar, UiStyle.Slot, new Vector2(140f, 124f), new Vector2(-250f, 38f));
-        PlayUIKit.Caption("Caption", box.transform, "Moves", new Vector2(120f, 30f), new Vector2(0f, 38f), PlayUIKit.CaptionOnDark, 22);
-        var moves = PlayUIKit.Count("MovesText", box.transform, "0", 60, new Vector2(128f, 70f), new Vector2(0f, -12f));
+        var box = GameUi.Picture("Moves", bar, UiStyle.Slot, new Vector2(136f, 118f), new Vector2(-250f, 36f));
+        PlayUIKit.Caption("Caption", box.transform, "Moves", new Vector2(120f, 30f), new Vector2(0f, 35f), PlayUIKit.CaptionOnDark, 22);
+        var moves = PlayUIKit.Count("MovesText", box.transform, "0", 58, new Vector2(124f, 66f), new Vector2(0f, -12f));
         moves.gameObject.AddComponent<Descreamove>();
         top.movesText = moves;
     }
 
     private static UITarget BuildGoals(Transform bar)
     {
-        var box = GameUi.Picture("Target", bar, UiStyle.PanelInner, new Vector2(330f, 124f), new Vector2(0f, 38f));
+        var box = GameUi.Picture("Target", bar, UiStyle.PanelInner, new Vector2(336f, 118f), new Vector2(0f, 36f));
         var target = box.gameObject.AddComponent<UITarget>();
         target.slotSpacing = SlotSpacing;
         for (var n = 1; n <= GoalSlotsView.Slots; n++)
         {
-            var slot = GameUi.Node("Item" + PlayUIKit.Number(n), box.transform, new Vector2(76f, 76f), new Vector2((n - 2.5f) * SlotSpacing, 14f));
+            var slot = GameUi.Node("Item" + PlayUIKit.Number(n), box.transform, new Vector2(76f, 76f), new Vector2((n - 2.5f) * SlotSpacing, 13f));
             var icon = GameUi.Picture("Icon", slot.transform, UiStyle.IconStar, new Vector2(66f, 66f));
             icon.type = Image.ImageType.Simple;
             icon.preserveAspect = true;
             icon.gameObject.SetActive(false);
-            var amount = PlayUIKit.Count("Amount", slot.transform, "0", 30, new Vector2(80f, 34f), new Vector2(0f, -46f));
+            var amount = PlayUIKit.Count("Amount", slot.transform, "0", 28, new Vector2(80f, 32f), new Vector2(0f, -44f));
             var tick = GameUi.Icon("Tick", slot.transform, "ui_tick", 38f, new Vector2(0f, -44f));
             tick.gameObject.SetActive(false);
             var burst = PlayEffects.ItemSparkle("GetItem", slot.transform, PlayUILayers.UITop);
@@ -83,17 +84,17 @@ public static class TopBarLayout
 
     private static void BuildScore(Transform bar, UITop top)
     {
-        var box = GameUi.Picture("Score", bar, UiStyle.Slot, new Vector2(140f, 124f), new Vector2(250f, 38f));
-        top.levelText = PlayUIKit.Caption("LevelText", box.transform, "Level 0000", new Vector2(128f, 30f), new Vector2(0f, 38f), PlayUIKit.CaptionOnDark, 22);
-        PlayUIKit.Caption("Caption", box.transform, "Score", new Vector2(120f, 24f), new Vector2(0f, 8f), PlayEffects.Gold, 20);
-        top.scoreText = PlayUIKit.Count("ScoreText", box.transform, "0", 38, new Vector2(132f, 46f), new Vector2(0f, -28f));
+        var box = GameUi.Picture("Score", bar, UiStyle.Slot, new Vector2(136f, 118f), new Vector2(250f, 36f));
+        top.levelText = PlayUIKit.Caption("LevelText", box.transform, "Level 0000", new Vector2(126f, 30f), new Vector2(0f, 36f), PlayUIKit.CaptionOnDark, 22);
+        PlayUIKit.Caption("Caption", box.transform, "Score", new Vector2(120f, 24f), new Vector2(0f, 9f), PlayEffects.Gold, 20);
+        top.scoreText = PlayUIKit.Count("ScoreText", box.transform, "0", 38, new Vector2(128f, 44f), new Vector2(0f, -25f));
     }
 
     private static void BuildProgress(Transform bar, UITop top)
     {
-        const float barY = -78f;
-        var back = GameUi.Picture("ProgressBar", bar, "progress_bar_bg", new Vector2(430f, 38f), new Vector2(0f, barY));
-        var fill = GameUi.Picture("Fill", back.transform, "progress_bar_fill", new Vector2(418f, 26f));
+        const float barY = -62f;
+        var back = GameUi.Picture("ProgressBar", bar, "progress_bar_bg", new Vector2(430f, 36f), new Vector2(0f, barY));
+        var fill = GameUi.Picture("Fill", back.transform, "progress_bar_fill", new Vector2(418f, 24f));
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillOrigin = 0;
@@ -107,7 +108,7 @@ public static class TopBarLayout
             slider.interactable = false;
             slider.transition = Selectable.Transition.None;
             var handle = GameUi.Node("Handle", track.transform, new Vector2(0f, 0f));
-            var star = GameUi.Picture("Star", handle.transform, UiStyle.StarEmpty, new Vector2(50f, 50f));
+            var star = GameUi.Picture("Star", handle.transform, UiStyle.StarEmpty, new Vector2(46f, 46f));
             star.type = Image.ImageType.Simple;
             star.preserveAspect = true;
             var burst = PlayEffects.StarSparkle("GetStar", handle.transform, PlayUILayers.UITop);
@@ -126,7 +127,7 @@ public static class TopBarLayout
             }
         }
 
-        var cake = GameUi.Picture("Cake", bar, "cake_1_1", new Vector2(104f, 104f), new Vector2(-262f, barY + 4f));
+        var cake = GameUi.Picture("Cake", bar, "cake_1_1", new Vector2(96f, 96f), new Vector2(-266f, barY + 10f));
         cake.type = Image.ImageType.Simple;
         cake.preserveAspect = true;
         top.cake = cake;

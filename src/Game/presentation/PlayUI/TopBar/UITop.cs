@@ -116,7 +116,7 @@ public sealed class UITop : Behaviour
     public void UpdateScoreAmount(int score)
     {
         _scoreShownTarget = score;
-        StartCoroutine(CountScore(start, score));
+        StartCoroutine(CountScore(start, score)).Cosmetic();
     }
 
     private IEnumerator CountScore(int from, int to)
@@ -161,7 +161,7 @@ public sealed class UITop : Behaviour
             StopCoroutine(_bar);
         }
 
-        _bar = StartCoroutine(FillBar(progess?.fillAmount ?? 0f, progress));
+        _bar = StartCoroutine(FillBar(progess?.fillAmount ?? 0f, progress)).Cosmetic();
     }
 
     private void ShowStage(int stage)
@@ -283,7 +283,7 @@ public sealed class UITop : Behaviour
     public void UpdateMoveAmount(int target, int start)
     {
         StopMovesCount();
-        _movesCount = StartCoroutine(CountMoves(start, target));
+        _movesCount = StartCoroutine(CountMoves(start, target)).Cosmetic();
     }
 
     private IEnumerator CountMoves(int from, int to)

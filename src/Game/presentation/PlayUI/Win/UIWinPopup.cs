@@ -85,9 +85,9 @@ public sealed class UIWinPopup : Behaviour
     {
         PlayAds.ShowBanner(true);
         var level = Level;
-        if (BoardLink.IsShowRateAtLevel(level))
+        if (Board.IsShowRateAtLevel(level) && component is not null)
         {
-            StartCoroutine(BoardLink.ShowMenuRate(component));
+            component.StartCoroutine(component.ShowMenuRate());
         }
 
         var levelName = "Level " + PlayUIKit.Number(level);
@@ -355,7 +355,7 @@ public sealed class UIWinPopup : Behaviour
         }
 
         var level = Level;
-        if (!BoardLink.IsShowRateAtLevel(level))
+        if (!Board.IsShowRateAtLevel(level))
         {
             PlayAds.ShowInterstitial(PlayAds.WinScreen);
         }

@@ -29,7 +29,7 @@ public static class UIWinPopupTemplate
 
         var toMap = MapReturn.MapTransition(root);
         popup.toMap = toMap;
-        var next = PlayUIKit.Button("BtnNext", body, "Next", ButtonColour.Green, new Vector2(0f, -310f), null, new Vector2(320f, 112f));
+        var next = PlayUIKit.Button("BtnNext", body, "Next", ButtonColour.Green, new Vector2(0f, -318f), null, new Vector2(320f, 108f));
         next.onClick.AddListener(popup.MapAutoPopup);
         next.onClick.AddListener(popup.OnClickBtn_Next);
         popup.buttonText = PlayUIKit.ButtonLabel(next);
@@ -89,7 +89,7 @@ public static class UIWinPopupTemplate
 
     private static void BuildBonus(Transform body, UIWinPopup popup)
     {
-        var row = GameUi.Node("Bonus", body, new Vector2(420f, 80f), new Vector2(0f, -182f));
+        var row = GameUi.Node("Bonus", body, new Vector2(420f, 70f), new Vector2(0f, -206f));
         GameUi.Body("Caption", row.transform, "Bonus", new Vector2(130f, 44f), new Vector2(-120f, 0f), UiStyle.SmallSize + 2);
         GameUi.Icon("CoinIcon", row.transform, UiStyle.IconCoin, 56f, new Vector2(-20f, 0f));
         popup.bonusText = GameUi.Label("BonusText", row.transform, "0", 40, PlayEffects.Gold, new Vector2(150f, 56f), new Vector2(90f, 0f),
@@ -107,7 +107,7 @@ public static class UIWinPopupTemplate
 
     private static void BuildBanner(Transform body, UIWinPopup popup)
     {
-        var banner = GameUi.Picture("Kylucmoi", body, UiStyle.Ribbon, new Vector2(540f, 100f), new Vector2(0f, -96f));
+        var banner = GameUi.Picture("Kylucmoi", body, UiStyle.Ribbon, new Vector2(540f, 90f), new Vector2(0f, -120f));
         GameUi.Title("Title", banner.transform, "New record!", new Vector2(360f, 48f), new Vector2(0f, 16f), 36);
         popup.levelText1 = GameUi.Label("Level", banner.transform, "Level", UiStyle.SmallSize, PlayUIKit.CaptionOnDark, new Vector2(150f, 30f), new Vector2(-90f, -22f));
         popup.txCurScore2 = GameUi.Label("Score", banner.transform, "0", 30, PlayEffects.Gold, new Vector2(180f, 34f), new Vector2(80f, -22f),
