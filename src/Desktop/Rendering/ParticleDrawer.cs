@@ -12,11 +12,25 @@ internal sealed class ParticleDrawer : Behaviour, IWorldDrawable
 {
     private ParticleSystem? _system;
 
-    public string sortingLayerName => _system?.sortingLayer ?? SortingLayers.DefaultName;
+    public string sortingLayerName => System?.sortingLayer ?? SortingLayers.DefaultName;
 
-    public int sortingOrder => _system?.sortingOrder ?? 0;
+    public int sortingOrder => System?.sortingOrder ?? 0;
 
-    public bool isVisible => _system is { } s && s && s.isActiveAndEnabled && s.particleCount > 0;
+    public bool isVisible => System is { } s && s.isActiveAndEnabled && s.particleCount > 0;
+
+    /// <summary>The particle system on this drawer's own object (a copied object finds its own copy).</summary>
+    private ParticleSystem? System
+    {
+        get
+        {
+            if (_system is null || !_system || !ReferenceEquals(_system.gameObject, gameObject))
+            {
+                _system = gameObject.GetComponent<ParticleSystem>();
+            }
+
+            return _system;
+        }
+    }
 
     /// <summary>Makes sure every running particle system of the engine has a drawer.</summary>
     public static void AttachToActiveSystems()
@@ -27,14 +41,14 @@ internal sealed class ParticleDrawer : Behaviour, IWorldDrawable
             var s = systems[i];
             if (s && s.GetComponent<ParticleDrawer>() is null)
             {
-                s.gameObject.AddComponent<ParticleDrawer>()._system = s;
+                s.gameObject.AddComponent<ParticleDrawer>();
             }
         }
     }
 
     public void Draw(IDrawSink sink)
     {
-        if (_system is not { } s || !s)
+        if (System is not { } s)
         {
             return;
         }
