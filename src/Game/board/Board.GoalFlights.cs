@@ -21,6 +21,9 @@ public partial class Board
     /// <summary>The goal display of the scene; found by type when nobody set it.</summary>
     public UITarget? UITarget;
 
+    // Pictures that have taken off (one physics step after their count); their number sets the speed.
+    private int _airborne;
+
     /// <summary>
     /// Seconds a flight takes when <paramref name="airborne"/> pictures (this one included) are in the air:
     /// 0.4 x (1.25 + 0.2 x airborne).
@@ -42,16 +45,19 @@ public partial class Board
     /// <summary>The flight routine of one picture to the icon of <paramref name="slot"/>.</summary>
     public IEnumerator CollectItemAnim(GameObject? flyer, int slot)
     {
+        // Counted as flying from the moment it is counted, so a turn never ends between the count and
+        // the take-off; the speed only sees the pictures that have taken off.
+        flyingItems++;
         yield return WaitForFixedUpdate.Instance;
         var icon = TargetIcon(slot);
-        flyingItems++;
+        _airborne++;
         var from = flyer ? flyer!.transform.position : transform.position;
         var to = icon ? icon!.transform.position : from;
         var x = new AnimationCurve(new Keyframe(0f, from.X), new Keyframe(FlightEnd, to.X));
         var y = new AnimationCurve(new Keyframe(0f, from.Y), new Keyframe(FlightEnd, to.Y));
         x.AddKey(FlightEnd / 2f, from.X + GameRandom.Range(-2f, 2f));
         y.AddKey(FlightEnd / 2f, from.Y + GameRandom.Range(-1f, 0f));
-        float speed = FlightSpeed(flyingItems);
+        float speed = FlightSpeed(_airborne);
         if (flyer)
         {
             flyer!.AddComponent<GoalFlyer>().Fly(x, y, Time.time, speed, from.Z);
@@ -67,6 +73,7 @@ public partial class Board
             GameObject.Destroy(flyer);
         }
 
+        _airborne--;
         flyingItems--;
     }
 

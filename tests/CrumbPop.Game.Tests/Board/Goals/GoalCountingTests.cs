@@ -94,9 +94,9 @@ public class GoalCountingTests
         Assert.True(d.Host.RunUntil(() => d.Board.flyingItems == 0, 2f));
         float lastLanding = d.Host.Now - start;
 
-        // 0.4 x (1.25 + 0.2 x n) seconds for the n-th picture in the air.
-        Assert.InRange(firstLanding, 0.58f - 0.03f, 0.58f + 0.03f);
-        Assert.InRange(lastLanding, 0.74f - 0.03f, 0.74f + 0.03f);
+        // 0.4 x (1.25 + 0.2 x n) seconds for the n-th picture in the air, from the physics step after the count.
+        Assert.InRange(firstLanding, 0.58f - 0.01f, 0.58f + 0.05f);
+        Assert.InRange(lastLanding, 0.74f - 0.01f, 0.74f + 0.05f);
         Assert.Equal("6", label.text);
         Assert.False(GameObject.Find("Flying Cookie"));
     }
