@@ -18,7 +18,7 @@ internal interface IAnimationPlayer
 /// enabled. Poses are worked out from the clock, so only ends and steps are timers; particles that die
 /// on their own need every frame.
 /// </summary>
-public sealed class AnimationSystem : IEngineSystem, IIdleAware
+public sealed class AnimationSystem : IEngineSystem, IInBetweenFramesAware
 {
     private readonly List<IAnimationPlayer?> _players = new();
     private readonly List<ParticleSystem> _particles = new();
@@ -112,6 +112,25 @@ public sealed class AnimationSystem : IEngineSystem, IIdleAware
             return false;
         }
     }
+
+    /// <summary>When in-between frames are skipped, particles (which only show) hold no frames.</summary>
+    public bool NeedsEveryFrameWhenSkipping
+    {
+        get
+        {
+            foreach (var p in _players)
+            {
+                if (p is { NeedsEveryFrame: true } and not ParticleSystem)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public float? NextEventTime => NextWakeTime;
 
     public float? NextWakeTime
     {

@@ -53,6 +53,15 @@ public sealed class Engine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>
+    /// Headless runs that only need the game's results may skip the frames in between events: tweens
+    /// without an update callback, particles, cosmetic routines (<see cref="Routine.Cosmetic"/>) and
+    /// routines waiting on a physics step hold no frames (a long frame still runs every physics step it
+    /// owes), and the UI is laid out and hit-tested only on frames with pointer activity. Every timer,
+    /// tween start and tween end is still landed on exactly. Off by default; the window never sets it.
+    /// </summary>
+    public bool SkipInBetweenFrames { get; set; }
+
     /// <summary>Warnings and errors logged while this engine was current (for tests and tools).</summary>
     public IReadOnlyList<string> LogLines => _log;
 
@@ -219,7 +228,13 @@ public sealed class Engine : IDisposable
 
         for (var i = 0; i < _systemOrder.Count; i++)
         {
-            if (_systemOrder[i] is IIdleAware idle && idle.NextWakeTime is { } at && (next is null || at < next))
+            var wake = _systemOrder[i] switch
+            {
+                IInBetweenFramesAware skipping when SkipInBetweenFrames => skipping.NextEventTime,
+                IIdleAware idle => idle.NextWakeTime,
+                _ => null,
+            };
+            if (wake is { } at && (next is null || at < next))
             {
                 next = at;
             }
@@ -236,14 +251,20 @@ public sealed class Engine : IDisposable
     {
         get
         {
-            if (Routines.HasFrameBoundWaiters())
+            if (Routines.HasFrameBoundWaiters(SkipInBetweenFrames))
             {
                 return true;
             }
 
             for (var i = 0; i < _systemOrder.Count; i++)
             {
-                if (_systemOrder[i] is IIdleAware { NeedsEveryFrame: true })
+                var needs = _systemOrder[i] switch
+                {
+                    IInBetweenFramesAware skipping when SkipInBetweenFrames => skipping.NeedsEveryFrameWhenSkipping,
+                    IIdleAware idle => idle.NeedsEveryFrame,
+                    _ => false,
+                };
+                if (needs)
                 {
                     return true;
                 }

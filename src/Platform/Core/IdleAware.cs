@@ -13,3 +13,17 @@ public interface IIdleAware
     /// <summary>The earliest game time at which the system has something to do, or null.</summary>
     float? NextWakeTime { get; }
 }
+
+/// <summary>
+/// An idle-aware system part of whose frame-bound work only shows on screen (tweens, particles): when the
+/// engine skips in-between frames (<see cref="Engine.SkipInBetweenFrames"/>) that work holds no frames,
+/// and only its events (starts, ends) are landed on.
+/// </summary>
+public interface IInBetweenFramesAware : IIdleAware
+{
+    /// <summary>Like <see cref="IIdleAware.NeedsEveryFrame"/>, leaving out what only shows in between its events.</summary>
+    bool NeedsEveryFrameWhenSkipping { get; }
+
+    /// <summary>Like <see cref="IIdleAware.NextWakeTime"/>, with the ends of what runs now included.</summary>
+    float? NextEventTime { get; }
+}

@@ -23,6 +23,16 @@ public sealed class HeadlessHost : IDisposable
 
     public float MaxJump { get; set; } = 1f;
 
+    /// <summary>
+    /// With <see cref="FastForward"/>, also skips the frames in between events that only show on screen
+    /// (see <see cref="Engine.SkipInBetweenFrames"/>): for runs that need the game's results, not its pictures.
+    /// </summary>
+    public bool SkipInBetweenFrames
+    {
+        get => Engine.SkipInBetweenFrames;
+        set => Engine.SkipInBetweenFrames = value;
+    }
+
     /// <summary>Extra check that the world is idle, for code outside the engine systems that knows better.</summary>
     public Func<bool>? IsIdle { get; set; }
 

@@ -83,7 +83,20 @@ public sealed class EventSystem : IEngineSystem
     internal void Process(InputSystem input)
     {
         pressTakenThisFrame = false;
-        var canvases = Engine.Current.Get<CanvasSystem>();
+        var engine = Engine.Current;
+        var canvases = engine.Get<CanvasSystem>();
+        if (engine.SkipInBetweenFrames)
+        {
+            // Hover and hits are worked out only when the pointer does something; the layout the frame
+            // start left out is made first, so a press meets the UI where it stands.
+            if (!PointerActive(input))
+            {
+                return;
+            }
+
+            canvases.Layout();
+        }
+
         canvases.Refresh();
 
         var pos = input.mousePosition;
@@ -131,6 +144,10 @@ public sealed class EventSystem : IEngineSystem
 
         _data.scrollDelta = Vector2.Zero;
     }
+
+    private bool PointerActive(InputSystem input) =>
+        !_hasPosition || input.mousePosition != _lastPosition || input.GetMouseButton(0) || input.GetMouseButtonDown(0)
+        || input.GetMouseButtonUp(0) || input.mouseScrollDelta != Vector2.Zero;
 
     private void UpdateHover(GameObject? hit)
     {

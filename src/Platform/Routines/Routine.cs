@@ -25,7 +25,20 @@ public sealed class Routine
     internal Routine? Awaited;
     internal List<Routine>? Waiters;
 
+    /// <summary>True for a routine that only animates what is seen (see <see cref="Cosmetic"/>).</summary>
+    public bool IsCosmetic { get; private set; }
+
     public void Stop() => IsDone = true;
+
+    /// <summary>
+    /// Marks the routine as one that only animates what is seen (a count-up, a bar filling): when the
+    /// engine skips in-between frames it holds no frames; it still runs on every frame that happens.
+    /// </summary>
+    public Routine Cosmetic()
+    {
+        IsCosmetic = true;
+        return this;
+    }
 
     internal enum WaitKind
     {

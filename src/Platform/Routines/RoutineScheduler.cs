@@ -153,12 +153,21 @@ public sealed class RoutineScheduler
         return best;
     }
 
-    /// <summary>True when some routine will run next frame regardless of time (next-frame, condition or end-of-frame waits).</summary>
-    internal bool HasFrameBoundWaiters()
+    /// <summary>
+    /// True when some routine will run next frame regardless of time (next-frame, condition, end-of-frame
+    /// or physics-step waits). When <paramref name="skipInBetween"/>, cosmetic routines and physics-step
+    /// waits do not count: a long frame runs every physics step it owes.
+    /// </summary>
+    internal bool HasFrameBoundWaiters(bool skipInBetween = false)
     {
         foreach (var r in _routines)
         {
             if (r.IsDone)
+            {
+                continue;
+            }
+
+            if (skipInBetween && (r.IsCosmetic || r.Wait == Routine.WaitKind.FixedUpdate))
             {
                 continue;
             }

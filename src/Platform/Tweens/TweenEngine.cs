@@ -5,7 +5,7 @@ namespace CrumbPop.Platform;
 /// were made, so callbacks of tweens ending in the same frame run in that order. Reach it through the
 /// <see cref="Tween"/> facade.
 /// </summary>
-public sealed class TweenEngine : IEngineSystem, IIdleAware
+public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
 {
     private readonly List<Tweener> _tweens = new();
     private TimeState? _clock;
@@ -176,6 +176,72 @@ public sealed class TweenEngine : IEngineSystem, IIdleAware
             }
 
             return false;
+        }
+    }
+
+    /// <summary>
+    /// When in-between frames are skipped, a running tween that ends on its own and has no update callback
+    /// holds no frames: its value depends on the clock alone, and its end is landed on as a timer.
+    /// </summary>
+    public bool NeedsEveryFrameWhenSkipping
+    {
+        get
+        {
+            if (_tweens.Count == 0 || _clock is null)
+            {
+                return false;
+            }
+
+            var now = _clock.time;
+            foreach (var t in _tweens)
+            {
+                if (t.IsDone)
+                {
+                    continue;
+                }
+
+                if (t.ignoreTimeScale)
+                {
+                    return true;
+                }
+
+                if (t.BeginTime <= now && (!t.IsStarted || t.HasUpdateCallback))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The earliest end of a delay still to run out, or of a running tween that ends on its own.</summary>
+    public float? NextEventTime
+    {
+        get
+        {
+            var next = NextWakeTime;
+            if (_clock is null)
+            {
+                return next;
+            }
+
+            var now = _clock.time;
+            foreach (var t in _tweens)
+            {
+                if (t.IsDone || t.ignoreTimeScale || !t.IsStarted || !t.EndsOnItsOwn)
+                {
+                    continue;
+                }
+
+                var end = t.BeginTime + t.duration * t.loops;
+                if (end > now && (next is null || end < next))
+                {
+                    next = end;
+                }
+            }
+
+            return next;
         }
     }
 

@@ -59,10 +59,13 @@ public sealed class CanvasSystem : IEngineSystem
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
-    /// <summary>At the start of each frame the canvases are refitted to the window.</summary>
+    /// <summary>
+    /// At the start of each frame the canvases are refitted to the window (when the engine skips in-between
+    /// frames, only before the pointer is hit-tested).
+    /// </summary>
     public void OnPhase(EnginePhase phase, Engine engine)
     {
-        if (phase == EnginePhase.FrameStart)
+        if (phase == EnginePhase.FrameStart && !engine.SkipInBetweenFrames)
         {
             Layout();
         }
