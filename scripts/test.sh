@@ -5,13 +5,20 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-if ! command -v Xvfb >/dev/null 2>&1; then
+# Window tests need a virtual X server and a software OpenGL driver.
+need=()
+command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need+=(xauth)
+if command -v dpkg >/dev/null 2>&1; then
+  for p in libgl1 libgl1-mesa-dri; do dpkg -s "$p" >/dev/null 2>&1 || need+=("$p"); done
+fi
+if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "Installing Xvfb for the window tests ..."
-    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1 libgl1-mesa-dri >/dev/null) \
-      || echo "Could not install Xvfb; window tests will be skipped."
+    echo "Installing for the window tests: ${need[*]}"
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null) \
+      || echo "Could not install ${need[*]}; window tests will be skipped."
   else
-    echo "Xvfb is missing and we are not root; window tests will be skipped."
+    echo "Missing ${need[*]} and not root; window tests will be skipped."
   fi
 fi
 
