@@ -1,4 +1,5 @@
 using System.CommandLine;
+using CrumbPop.Tools.Play;
 using CrumbPop.Tools.Replay;
 
 namespace CrumbPop.Tools;
@@ -16,6 +17,7 @@ public static class ToolsApp
     {
         var root = new RootCommand("Crumb Pop Frenzy tools: replay swaps on a level headless.");
         root.Add(ReplayCommand.Create(stdout, stderr));
+        root.Add(PlayCommand.Create(stdout, stderr));
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)

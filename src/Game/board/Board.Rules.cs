@@ -34,15 +34,7 @@ public partial class Board
 
     // ---- boosters ----
 
-    /// <summary>Applies the begin-of-level boosters chosen before the level.</summary>
-    public void BeginBooster()
-    {
-    }
-
-    /// <summary>A press on a piece while a booster is armed.</summary>
-    public void DestroyBoosterItems(Item item)
-    {
-    }
+    // BeginBooster, DestroyBoosterItems: Board.Boosters.cs.
 
     // ---- screens around the board ----
 

@@ -8,4 +8,7 @@ public interface IBoardToolsTutorial
 
     /// <summary>A booster press on its tutorial level: shows the step-2 picture of <paramref name="stepResource"/>.</summary>
     void ShowBoosterStep(string stepResource);
+
+    /// <summary>The tutorial's overlay, which the booster bar takes in on a booster's tutorial level; null when there is none.</summary>
+    CrumbPop.Platform.GameObject? Overlay { get; }
 }

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using CrumbPop.Game;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Tools.Play;
+
+/// <summary>How one game ended.</summary>
+public sealed record GameResult(
+    int Index,
+    int Seed,
+    bool Won,
+    int MovesUsed,
+    int Score,
+    int Stars,
+    float SimulatedSeconds,
+    double WallSeconds,
+    int Reshuffles,
+    bool TimedOut,
+    int Frames);
+
+/// <summary>
+/// Plays one whole level headless: the bot's swaps go through the board's real input path, and the host
+/// runs the game as it would run in the window (opening, cascades, reshuffles, the pre-win auto-play) until
+/// the level is won or lost.
+/// </summary>
+public static class GameRunner
+{
+    /// <summary>Game time after which a game that has not ended counts as lost.</summary>
+    public const float MaxGameSeconds = 3600f;
+
+    /// <summary>The seed of game <paramref name="index"/> of a run seeded with <paramref name="seed"/>.</summary>
+    public static int GameSeed(int seed, int index)
+    {
+        ulong x = unchecked((ulong)(uint)seed * 0x9E3779B97F4A7C15UL + (ulong)(uint)index * 0xBF58476D1CE4E5B9UL + 1);
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return (int)(uint)(x ^ (x >> 31));
+    }
+
+    /// <summary>Plays game <paramref name="index"/>; null with a reason when the level does not start.</summary>
+    public static GameResult? Play(LevelSource level, int runSeed, int index, BotKind botKind, out string error)
+    {
+        error = "";
+        int seed = GameSeed(runSeed, index);
+        var clock = Stopwatch.StartNew();
+        var driver = level.Start(seed, Quiet);
+        if (driver is null)
+        {
+            error = BoardDriver.LastError ?? "the level did not start";
+            return null;
+        }
+
+        using (driver)
+        {
+            var board = driver.Board;
+            var host = driver.Host;
+            var bot = new Bot(botKind, seed);
+            BoardSnapshot? snapshot = null;
+            int used = 0;
+            bool timedOut = false;
+            float start = host.Now;
+            while (!board.IsLevelOver)
+            {
+                if (host.Now - start > MaxGameSeconds)
+                {
+                    timedOut = true;
+                    break;
+                }
+
+                if (!board.AcceptsInput || !driver.IsSettled)
+                {
+                    host.RunUntil(() => board.IsLevelOver || (board.AcceptsInput && driver.IsSettled), 120f);
+                    continue;
+                }
+
+                snapshot = BoardSnapshot.Take(board, snapshot);
+                if (bot.Choose(snapshot) is not { } move)
+                {
+                    // No move on the board: the no-move check reshuffles it shortly.
+                    host.RunFor(0.1f);
+                    continue;
+                }
+
+                if (driver.Swap(move.From, move.To) == SwapOutcome.Accepted)
+                {
+                    used++;
+                }
+            }
+
+            int stars = board.levelWon ? board.StarsForScore(board.score) : 0;
+            return new GameResult(index, seed, board.levelWon, used, board.score, stars, host.Now,
+                clock.Elapsed.TotalSeconds, board.reshuffleCount, timedOut, Time.frameCount);
+        }
+    }
+
+    // Bots play offline, and only the game's results count: frames that would only show the pictures
+    // in between events are skipped (every timer and every tween end is still landed on).
+    private static void Quiet(Configure settings)
+    {
+        Network.Offline = true;
+        Engine.Current.SkipInBetweenFrames = true;
+    }
+}
