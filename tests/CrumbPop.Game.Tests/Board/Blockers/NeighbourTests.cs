@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 using static CrumbPop.Game.Tests.BoardCore.BoardFixture;
 
 namespace CrumbPop.Game.Tests.Blockers;
@@ -35,6 +36,23 @@ public class NeighbourTests
         // A marshmallow does not wear down the waffle it stands on.
         Assert.Equal(WAFFLE_TYPE.WAFFLE_2, d.Board.GetNode(1, 0)!.waffle!.type);
         Assert.Equal(new[] { "layer chocolate 3>2@7", "layer chocolate 3>2@17" }, d.Events("layer"));
+    }
+
+    [Fact]
+    public void The_hit_blockers_are_heard_through_the_sound_player()
+    {
+        using var d = Neighbours().Play();
+        AudioManager.RegisterHeadlessClips();
+        PlayerPrefs.SetInt("sound_on", 1);
+        AudioManager.Ensure();
+        var audio = Engine.Current.Get<AudioSystem>();
+
+        d.Swap(Cell(d, 2, 3), Cell(d, 2, 2));
+
+        // Both chocolates break together, so the second is held back like any repeated effect.
+        Assert.Equal(
+            new[] { ("chocolateExplode", 1), ("marshmallowExplode", 1), ("rockCandyExplode", 1), ("waffleExplode", 0) },
+            new[] { "chocolateExplode", "marshmallowExplode", "rockCandyExplode", "waffleExplode" }.Select(c => (c, audio.PlaysOf(c).Count())));
     }
 
     [Fact]
