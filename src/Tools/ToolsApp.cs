@@ -1,6 +1,7 @@
 using System.CommandLine;
 using CrumbPop.Tools.Play;
 using CrumbPop.Tools.Replay;
+using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools;
 
@@ -18,6 +19,7 @@ public static class ToolsApp
         var root = new RootCommand("Crumb Pop Frenzy tools: replay swaps on a level headless.");
         root.Add(ReplayCommand.Create(stdout, stderr));
         root.Add(PlayCommand.Create(stdout, stderr));
+        root.Add(ValidateCommand.Create(stdout, stderr));
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
