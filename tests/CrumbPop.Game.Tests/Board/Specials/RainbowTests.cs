@@ -78,6 +78,21 @@ public class RainbowTests
         Assert.Empty(d.Board.changingList);
     }
 
+    [Theory]
+    [InlineData("Ox", "COOKIE_3_X_BREAKER")]
+    [InlineData("Or", "COOKIE_3_ROW_BREAKER|COOKIE_3_COLUMN_BREAKER")]
+    [InlineData("Oc", "COOKIE_3_ROW_BREAKER|COOKIE_3_COLUMN_BREAKER")]
+    public void A_rainbow_and_a_breaker_turn_the_cookies_of_its_colour_into_that_kind_of_breaker(string partner, string kinds)
+    {
+        using var d = Start(Board((2, 2, "*"), (2, 3, partner), (0, 0, "O"), (4, 4, "O")));
+
+        Swap(d, (2, 2), (2, 3));
+
+        var converted = Events(d, "converted");
+        Assert.Equal(new[] { 0, 24 }, converted.Select(e => e.Cell));
+        Assert.All(converted, e => Assert.Contains(e.What, kinds.Split('|')));
+    }
+
     [Fact]
     public void Two_rainbows_clear_the_board_column_by_column_and_leave_collectibles()
     {
