@@ -67,6 +67,7 @@ public sealed class UITop : Behaviour
     private Routine? _bar;
     private int _scoreShownTarget;
     private Board? _board;
+    private int _nextBoardLookup;
 
     protected override void Start() => SetUp();
 
@@ -96,6 +97,12 @@ public sealed class UITop : Behaviour
         }
 
         cakeNumber = loader is not null && loader.cake >= 1 ? loader.cake : 1;
+        if (SpriteSizes.Names.Any() && !SpriteSizes.IsKnown(CakePicture(cakeNumber, 1)))
+        {
+            // A cake the art does not draw: the first set stands in (the art is known once a host loaded it).
+            cakeNumber = 1;
+        }
+
         SetCake(1);
         SetSlider(pSlide3, 1f);
         SetSlider(pSlide1, Share(star1, star3));
@@ -337,6 +344,13 @@ public sealed class UITop : Behaviour
 
         if (_board is null || !_board)
         {
+            // A screen without a board (a test, a preview) looks again now and then, not every frame.
+            if (Time.frameCount < _nextBoardLookup)
+            {
+                return;
+            }
+
+            _nextBoardLookup = Time.frameCount + 30;
             _board = BoardLink.Find();
             if (_board is null)
             {
@@ -363,9 +377,13 @@ public sealed class UITop : Behaviour
     {
         if (cake is not null)
         {
-            cake.sprite = GoalIcons.Picture(Configure.Cake("cake_" + PlayUIKit.Number(cakeNumber) + "_" + PlayUIKit.Number(stage)));
+            cake.sprite = CakePicture(cakeNumber, stage);
         }
     }
+
+    /// <summary>The picture of cake resource "cake_" + set + "_" + stage.</summary>
+    private static string CakePicture(int set, int stage) =>
+        GoalIcons.Picture(Configure.Cake("cake_" + PlayUIKit.Number(set) + "_" + PlayUIKit.Number(stage)));
 
     private static void SetSlider(Slider? slider, float value)
     {
