@@ -31,7 +31,35 @@ public partial class Board
     };
 
     /// <summary>All four goals are met.</summary>
-    public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;
+    public bool IsLevelCompleted() => SlotMet(1) && SlotMet(2) && SlotMet(3) && SlotMet(4);
+
+    /// <summary>
+    /// A slot is met when nothing is left of it. Nothing ever counts a score goal down, so a score slot
+    /// is met once the board's score has reached its amount — otherwise a level with a score goal could
+    /// never be won.
+    /// </summary>
+    private bool SlotMet(int slot)
+    {
+        if (TargetLeft(slot) <= 0)
+        {
+            return true;
+        }
+
+        var level = Level;
+        if (level is null)
+        {
+            return false;
+        }
+
+        var (type, amount) = slot switch
+        {
+            1 => (level.target1Type, level.target1Amount),
+            2 => (level.target2Type, level.target2Amount),
+            3 => (level.target3Type, level.target3Amount),
+            _ => (level.target4Type, level.target4Amount),
+        };
+        return type == TARGET_TYPE.SCORE && score >= amount;
+    }
 
     /// <summary>"TargetLeft_" and the four remaining amounts joined by "_" (for example TargetLeft_0_12_0_0).</summary>
     public string GetString_TargetLeft() =>
