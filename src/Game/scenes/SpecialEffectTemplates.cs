@@ -121,17 +121,25 @@ public static class SpecialEffectTemplates
         return go;
     }
 
-    /// <summary>A beam in two bands; <see cref="StripeBeam.Shoot"/> lays them out.</summary>
+    /// <summary>A beam in two bands, each under a pivot at the centre; <see cref="StripeBeam.Shoot"/> stretches them.</summary>
     private static GameObject Beam(Color tint, float width, Transform? parent)
     {
         var go = new GameObject("Beam", parent);
         var beam = go.AddComponent<StripeBeam>();
-        beam.width = width;
         beam.tint = tint;
-        beam.forward = Picture(new GameObject("Forward", go.transform), "fx_stripe_v", tint, 2);
-        beam.backward = Picture(new GameObject("Backward", go.transform), "fx_stripe_v", tint, 2);
-        beam.forward.size = beam.backward.size = new Vector2(width, 0.01f);
+        beam.forward = Band(go, "Forward", 1f, width, tint);
+        beam.backward = Band(go, "Backward", -1f, width, tint);
         return go;
+    }
+
+    private static Transform Band(GameObject beam, string name, float side, float width, Color tint)
+    {
+        var pivot = new GameObject(name, beam.transform);
+        var band = new GameObject("Band", pivot.transform);
+        band.transform.localPosition = new Vector3(0f, side * 0.5f, 0f);
+        Picture(band, "fx_stripe_v", tint, 2).size = new Vector2(width, 1f);
+        pivot.transform.localScale = new Vector3(1f, 0.001f, 1f);
+        return pivot.transform;
     }
 
     /// <summary>The glow behind a converted special; it lives with the piece, clipped like the pieces.</summary>
