@@ -1,4 +1,5 @@
 using System.CommandLine;
+using CrumbPop.Tools.Levels;
 using CrumbPop.Tools.Play;
 using CrumbPop.Tools.Replay;
 using CrumbPop.Tools.Validate;
@@ -20,6 +21,7 @@ public static class ToolsApp
         root.Add(ReplayCommand.Create(stdout, stderr));
         root.Add(PlayCommand.Create(stdout, stderr));
         root.Add(ValidateCommand.Create(stdout, stderr));
+        root.Add(LevelsCommand.Create(stdout, stderr));
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)

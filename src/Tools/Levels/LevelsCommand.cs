@@ -1,0 +1,14 @@
+using System.CommandLine;
+using CrumbPop.Tools.Levels.Pictures;
+
+namespace CrumbPop.Tools.Levels;
+
+/// <summary>"levels": the level pipeline — generation with difficulty tuning, the difficulty report, editor pictures.</summary>
+public static class LevelsCommand
+{
+    public static Command Create(TextWriter stdout, TextWriter stderr) =>
+        new("levels", "Generate and tune levels, draw the difficulty curve, export the editor pictures.")
+        {
+            ExportPicturesCommand.Create(stdout, stderr),
+        };
+}
