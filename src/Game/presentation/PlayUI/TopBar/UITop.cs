@@ -97,9 +97,9 @@ public sealed class UITop : Behaviour
         }
 
         cakeNumber = loader is not null && loader.cake >= 1 ? loader.cake : 1;
-        if (SpriteSizes.Names.Any() && !SpriteSizes.IsKnown(CakePicture(cakeNumber, 1)))
+        if (SpriteSizes.IsKnown(CakePicture(1, 1)) && !SpriteSizes.IsKnown(CakePicture(cakeNumber, 1)))
         {
-            // A cake the art does not draw: the first set stands in (the art is known once a host loaded it).
+            // A cake the art does not draw: the first set stands in (the cakes are known once a host loaded the art).
             cakeNumber = 1;
         }
 
