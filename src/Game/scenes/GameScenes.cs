@@ -15,6 +15,9 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+
+        // The board screens' popups; the map's level popup opens the begin-booster ones among them.
+        PlayUITemplates.Register();
         scenes.Register(PlayScene.Name, PlayScene.Build);
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(HomeScene.Name, HomeScene.Build);

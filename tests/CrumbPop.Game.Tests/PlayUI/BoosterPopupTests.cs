@@ -1,3 +1,4 @@
+using CrumbPop.Game.Scenes;
 using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.PlayUI;
@@ -96,15 +97,19 @@ public class BoosterPopupTests
     public void A_begin_booster_bought_on_the_map_is_selected_on_the_level_popup()
     {
         using var world = new PlayUIWorld(withBoard: false);
-        var levelPopup = new GameObject(PlayPopups.LevelPopupName).AddComponent<FakeLevelPopup>();
-        var map = new GameObject("MapScene").AddComponent<FakeMap>();
+        MapTemplates.Register();
+        var levelPopup = PlayPopups.Open(MapResources.LevelPopup)!.GetComponent<UILevelPopup>()!;
+        world.Step();
+        Assert.True(levelPopup.add2!.activeSelf);
         var popup = world.Open(PlayPopups.BeginBooster2Popup);
         world.Press(popup, "Panel/Package1/BtnBuy");
         Assert.Equal(3, world.Data.GetBeginRainbow());
-        Assert.Equal("3", levelPopup.Number.text);
-        Assert.False(levelPopup.Add.activeSelf);
-        Assert.Equal([2], levelPopup.Clicked);
-        Assert.Equal(1, map.Refreshed);
+        Assert.Equal("3", levelPopup.number2!.text);
+        Assert.False(levelPopup.add2.activeSelf);
+        Assert.True(levelPopup.tick2!.activeSelf);
+        Assert.True(world.Settings.beginRainbow);
+        world.RunFor(0.6f);
+        Assert.Null(GameObject.Find("BeginBooster2Popup(Clone)"));
     }
 
     [Fact]
@@ -135,33 +140,5 @@ public class BoosterPopupTests
         public void ShowStock(BOOSTER_TYPE booster, int stock) => Stocks.Add((booster, stock));
 
         public void ActiveBooster(BOOSTER_TYPE booster) => Armed.Add(booster);
-    }
-
-    private sealed class FakeLevelPopup : Behaviour, IBeginBoosterSlots
-    {
-        public Text Number { get; private set; } = null!;
-
-        public GameObject Add { get; private set; } = null!;
-
-        public List<int> Clicked { get; } = [];
-
-        protected override void Awake()
-        {
-            Number = new GameObject("number2", transform).AddComponent<Text>();
-            Add = new GameObject("add2", transform);
-        }
-
-        public Text? BoosterNumber(int slot) => slot == 2 ? Number : null;
-
-        public GameObject? BoosterAdd(int slot) => slot == 2 ? Add : null;
-
-        public void BeginBoosterClick(int booster) => Clicked.Add(booster);
-    }
-
-    private sealed class FakeMap : Behaviour, ICoinDisplay
-    {
-        public int Refreshed { get; private set; }
-
-        public void UpdateCoinAmountLabel() => Refreshed++;
     }
 }

@@ -13,6 +13,9 @@ public sealed class UIBoosterPopup : Behaviour
     /// <summary>Seconds after a purchase press during which further presses are ignored.</summary>
     public const float PressGuard = 1f;
 
+    /// <summary>The map's scene object, whose coin count is refreshed after a purchase there.</summary>
+    public const string MapSceneName = "MapScene";
+
     public BOOSTER_TYPE booster;
     public Text? cost1;
     public Text? cost2;
@@ -89,23 +92,29 @@ public sealed class UIBoosterPopup : Behaviour
     private void BoughtOnMap(int stock)
     {
         var slot = BoosterShop.BeginSlot(booster);
-        var levelPopup = GameObject.Find(PlayPopups.LevelPopupName);
-        if (levelPopup && levelPopup!.GetComponent<IBeginBoosterSlots>() is { } slots)
+        var levelPopupObject = GameObject.Find(PlayPopups.LevelPopupName);
+        if (levelPopupObject && levelPopupObject!.GetComponent<UILevelPopup>() is { } levelPopup)
         {
-            if (slots.BoosterNumber(slot) is { } number)
+            var (number, add) = slot switch
+            {
+                1 => (levelPopup.number1, levelPopup.add1),
+                2 => (levelPopup.number2, levelPopup.add2),
+                _ => (levelPopup.number3, levelPopup.add3),
+            };
+            if (number is not null)
             {
                 number.text = PlayUIKit.Number(stock);
             }
 
-            slots.BoosterAdd(slot)?.SetActive(false);
-            slots.BeginBoosterClick(slot);
+            add?.SetActive(false);
+            levelPopup.BeginBoosterClick(slot);
         }
 
         ClosePopup();
-        var map = GameObject.Find("MapScene");
+        var map = GameObject.Find(MapSceneName);
         if (map)
         {
-            map!.GetComponent<ICoinDisplay>()?.UpdateCoinAmountLabel();
+            map!.GetComponent<MapScene>()?.UpdateCoinAmountLabel();
         }
     }
 

@@ -4,7 +4,7 @@ using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>The coin shop of the board screen: the player's coins and the six coin packs with their prices.</summary>
-public sealed class UIShopPopupPlay : Behaviour, ICoinDisplay
+public sealed class UIShopPopupPlay : Behaviour
 {
     public Text? coinAmount;
     public Text? coin1;

@@ -10,8 +10,6 @@ public static class PlayPopups
 {
     public const string Folder = "Prefabs/PlayScene/Popups/";
 
-    /// <summary>The begin-booster popups are opened from the map's level popup too.</summary>
-    public const string MapFolder = "Prefabs/MapScene/Popups/";
 
     public const string TargetPopup = Folder + "TargetPopup";
     public const string WinPopup = Folder + "WinPopup";
@@ -24,12 +22,13 @@ public static class PlayPopups
     public const string ColumnBoosterPopup = Folder + "ColumnBoosterPopup";
     public const string RainbowBoosterPopup = Folder + "RainbowBoosterPopup";
     public const string OvenBoosterPopup = Folder + "OvenBoosterPopup";
-    public const string BeginBooster1Popup = MapFolder + "BeginBooster1Popup";
-    public const string BeginBooster2Popup = MapFolder + "BeginBooster2Popup";
-    public const string BeginBooster3Popup = MapFolder + "BeginBooster3Popup";
+    /// <summary>The begin-booster popups belong to the map's level popup; the board screens build them.</summary>
+    public const string BeginBooster1Popup = MapResources.BeginBooster1Popup;
+    public const string BeginBooster2Popup = MapResources.BeginBooster2Popup;
+    public const string BeginBooster3Popup = MapResources.BeginBooster3Popup;
 
     /// <summary>The free-coins offer; its screen registers itself under this path.</summary>
-    public const string FreeCoinByVideo = "Prefabs/Popups/FreeCoinByVideo";
+    public const string FreeCoinByVideo = MapResources.FreeCoinByVideo;
 
     /// <summary>Name of the map's level popup while it is open.</summary>
     public const string LevelPopupName = "LevelPopup(Clone)";
