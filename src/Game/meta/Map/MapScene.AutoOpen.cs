@@ -56,6 +56,7 @@ public sealed partial class MapScene
                 MoveCharacterOnMap();
             }
 
+            Log.Info($"Level {loader.level} opens by itself on the map.");
             yield return new WaitForSeconds(UnlockDelay);
 
             var template = Resources.Load(Configure.LevelActiveAction);
@@ -87,6 +88,7 @@ public sealed partial class MapScene
             if (!GameObject.Find(LevelPopupName))
             {
                 ShowLevelPopupFromLevelUI();
+                Log.Info($"The popup of level {loader.level} opened after its unlock animation.");
             }
 
             yield return new WaitForSeconds(AfterPopupDelay);

@@ -147,6 +147,7 @@ public sealed partial class MapScene : Behaviour
         }
 
         UpdateStarLabel();
+        Log.Info($"Map {SceneManager.GetActiveScene().name}: opened level {Opened}, centred on level {CentreLevel}.");
         CentreOnLastLevel();
         CameraPosUpdate();
         PlaceAvatars();
