@@ -94,7 +94,8 @@ public partial class Board
                     break;
                 }
 
-                yield return null;
+                // Frame by frame until the star lands (a headless run that skips in-between frames lands on that time).
+                yield return new WaitForNextFrameUntil(start + travel);
                 if (Skipped)
                 {
                     if (star)

@@ -15,7 +15,13 @@ public partial class Board
         {
             for (int j = 0; j < column; j++)
             {
-                var found = GetNode(i, j)?.FindMatches(direction, matches);
+                var node = GetNode(i, j);
+                if (node is null || !node.InRun(direction, matches))
+                {
+                    continue;
+                }
+
+                var found = node.FindMatches(direction, matches);
                 if (found is not null && found.Count >= matches)
                 {
                     reports.Add(found);
@@ -31,8 +37,7 @@ public partial class Board
     {
         for (int k = 0; k < nodes.Count; k++)
         {
-            var found = nodes[k].FindMatches(direction, matches);
-            if (found is not null && found.Count >= matches)
+            if (nodes[k].InRun(direction, matches))
             {
                 return true;
             }

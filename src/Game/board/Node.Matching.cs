@@ -94,6 +94,38 @@ public partial class Node
         return list;
     }
 
+    /// <summary>
+    /// Whether this cell's piece lies in a run of at least <paramref name="matches"/>: the test
+    /// <see cref="FindMatches"/> makes, without building the list.
+    /// </summary>
+    public bool InRun(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
+    {
+        var piece = item;
+        if (piece is null || !piece.Matchable())
+        {
+            return false;
+        }
+
+        var map = _scratch ??= new OrderedDictionary<int, Item>();
+        bool found = false;
+        if (direction != FIND_DIRECTION.COLUMN)
+        {
+            map.Clear();
+            FindMoreMatches(piece.color, map, FIND_DIRECTION.ROW);
+            found = map.Count >= matches;
+        }
+
+        if (!found && direction != FIND_DIRECTION.ROW)
+        {
+            map.Clear();
+            FindMoreMatches(piece.color, map, FIND_DIRECTION.COLUMN);
+            found = map.Count >= matches;
+        }
+
+        map.Clear();
+        return found;
+    }
+
     // The run being collected; the search is not re-entrant, so one map per thread serves every cell.
     [ThreadStatic]
     private static OrderedDictionary<int, Item>? _scratch;

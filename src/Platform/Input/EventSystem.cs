@@ -87,9 +87,10 @@ public sealed class EventSystem : IEngineSystem
         var canvases = engine.Get<CanvasSystem>();
         if (engine.SkipInBetweenFrames)
         {
-            // Hover and hits are worked out only when the pointer does something; the layout the frame
-            // start left out is made first, so a press meets the UI where it stands.
-            if (!PointerActive(input))
+            // Hits are worked out only for a press, the wheel, and the moves and release of a press the UI
+            // took; the layout the frame start left out is made first, so a press meets the UI where it
+            // stands. Hover follows those frames only.
+            if (!PointerNeedsUi(input))
             {
                 return;
             }
@@ -145,9 +146,9 @@ public sealed class EventSystem : IEngineSystem
         _data.scrollDelta = Vector2.Zero;
     }
 
-    private bool PointerActive(InputSystem input) =>
-        !_hasPosition || input.mousePosition != _lastPosition || input.GetMouseButton(0) || input.GetMouseButtonDown(0)
-        || input.GetMouseButtonUp(0) || input.mouseScrollDelta != Vector2.Zero;
+    private bool PointerNeedsUi(InputSystem input) =>
+        !_hasPosition || input.GetMouseButtonDown(0) || input.mouseScrollDelta != Vector2.Zero
+        || _data.pointerPress is not null || _data.pointerDrag is not null;
 
     private void UpdateHover(GameObject? hit)
     {

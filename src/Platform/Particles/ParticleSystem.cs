@@ -263,7 +263,8 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
         _last = now;
         if (dt > 0f && IsAlive)
         {
-            var steps = (int)MathF.Ceiling(dt / MaxStep);
+            // Skipping in-between frames, nobody sees the particles: one step to where they are now will do.
+            var steps = Engine.CurrentOrNull?.SkipInBetweenFrames == true ? 1 : (int)MathF.Ceiling(dt / MaxStep);
             var h = dt / steps;
             for (var i = 0; i < steps && IsAlive; i++)
             {

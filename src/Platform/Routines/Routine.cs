@@ -19,6 +19,9 @@ public sealed class Routine
 
     internal WaitKind Wait;
     internal float WakeTime;
+
+    // A next-frame wait that names the time its frame-by-frame loop ends (WakeTime).
+    internal bool FrameUntil;
     internal int WaitFrame;
     internal Func<bool>? Condition;
     internal bool ConditionWhile;

@@ -144,7 +144,7 @@ public sealed class RoutineScheduler
         float? best = null;
         foreach (var r in _routines)
         {
-            if (!r.IsDone && r.Wait == Routine.WaitKind.Seconds && (best is null || r.WakeTime < best))
+            if (!r.IsDone && (r.Wait == Routine.WaitKind.Seconds || r.FrameUntil) && (best is null || r.WakeTime < best))
             {
                 best = r.WakeTime;
             }
@@ -167,7 +167,7 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (skipInBetween && (r.IsCosmetic || r.Wait == Routine.WaitKind.FixedUpdate))
+            if (skipInBetween && (r.IsCosmetic || r.FrameUntil || r.Wait == Routine.WaitKind.FixedUpdate))
             {
                 continue;
             }
@@ -212,6 +212,7 @@ public sealed class RoutineScheduler
     private void AdvanceCore(Routine r)
     {
         r.Wait = Routine.WaitKind.None;
+        r.FrameUntil = false;
         r.Awaited = null;
         r.Condition = null;
         while (!r.IsDone)
@@ -257,6 +258,12 @@ public sealed class RoutineScheduler
                 case null:
                     r.Wait = Routine.WaitKind.NextFrame;
                     r.WaitFrame = _engine.Time.frameCount;
+                    return;
+                case WaitForNextFrameUntil f:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    r.FrameUntil = true;
+                    r.WakeTime = f.Until;
                     return;
                 case WaitForSeconds w:
                     r.Wait = Routine.WaitKind.Seconds;

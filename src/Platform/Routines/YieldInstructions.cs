@@ -8,6 +8,18 @@ public sealed class WaitForSeconds
     public float Seconds { get; }
 }
 
+/// <summary>
+/// Resume on the next frame, as <c>yield return null</c> does, in a loop stepped frame by frame until a known
+/// game time (a flight that ends at <see cref="Until"/>). When the engine skips in-between frames it holds
+/// no frames for it: the routine resumes on the next frame that happens, at the latest at <see cref="Until"/>.
+/// </summary>
+public sealed class WaitForNextFrameUntil
+{
+    public WaitForNextFrameUntil(float until) => Until = until;
+
+    public float Until { get; }
+}
+
 /// <summary>Resume right after the next fixed (physics) step.</summary>
 public sealed class WaitForFixedUpdate
 {

@@ -81,7 +81,7 @@ public static class GameRunner
                     continue;
                 }
 
-                if (driver.Swap(move.From, move.To) == SwapOutcome.Accepted)
+                if (Swap(driver, move.From, move.To) == SwapOutcome.Accepted)
                 {
                     used++;
                 }
@@ -91,6 +91,25 @@ public static class GameRunner
             return new GameResult(index, seed, board.levelWon, used, board.score, stars, host.Now,
                 clock.Elapsed.TotalSeconds, board.reshuffleCount, timedOut, Time.frameCount);
         }
+    }
+
+    /// <summary>
+    /// The bot's gesture: a press on the piece, one drag step towards the neighbour (past the drag
+    /// threshold, so the swap starts at once) and a release; then the turn runs until the board has
+    /// settled. The same as <see cref="BoardDriver.Swap"/> with fewer pointer frames.
+    /// </summary>
+    public static SwapOutcome Swap(BoardDriver driver, int from, int to)
+    {
+        var board = driver.Board;
+        int cells = board.row * board.column;
+        if (from < 0 || to < 0 || from >= cells || to >= cells || !driver.AreNeighbours(from, to))
+        {
+            return SwapOutcome.Refused;
+        }
+
+        var start = board.NodeLocalPosition(from);
+        var direction = System.Numerics.Vector3.Normalize(board.NodeLocalPosition(to) - start);
+        return driver.Gesture(start, direction * BoardDriver.DragStep, 1);
     }
 
     // Bots play offline, and only the game's results count: frames that would only show the pictures

@@ -88,6 +88,42 @@ public class InBetweenFramesTests
         Assert.True(skipped.Frames * 3 < every.Frames, $"{skipped.Frames} frames skipping vs {every.Frames}");
     }
 
+    private sealed class Flight : Behaviour
+    {
+        public float landed = -1f;
+        public int steps;
+
+        protected internal override void Start() => StartCoroutine(Fly());
+
+        private IEnumerator Fly()
+        {
+            var start = Time.time;
+            while (Time.time - start < 0.25f)
+            {
+                steps++;
+                yield return new WaitForNextFrameUntil(start + 0.25f);
+            }
+
+            landed = Time.time - start;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_by_frame_loop_with_a_known_end_lands_on_time_either_way(bool skip)
+    {
+        using var host = CoreTestKit.NewHost();
+        host.FastForward = true;
+        host.SkipInBetweenFrames = skip;
+        var flight = new GameObject("Flight").AddComponent<Flight>();
+
+        host.RunFor(2f);
+
+        Assert.Equal(0.25f, flight.landed, 5);
+        Assert.True(skip ? flight.steps == 1 : flight.steps >= 16, $"{flight.steps} steps");
+    }
+
     [Fact]
     public void A_tween_with_an_update_callback_still_gets_every_frame()
     {
