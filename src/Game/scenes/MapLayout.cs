@@ -129,8 +129,8 @@ public sealed class MapLayout
         }
 
         WorldEnd = new Vector2(0f, Buttons[MapWorlds.LevelsPerWorld].Y - WorldEndBelowLast);
-        BackSwitch = new Vector2(-200f, 150f);
-        TitleSign = new Vector2(World == 1 ? 0f : 150f, 150f);
+        BackSwitch = new Vector2(-232f, 150f);
+        TitleSign = new Vector2(World == 1 ? 0f : 108f, 150f);
         PlaceDecorations(lastY + 450f);
     }
 

@@ -20,7 +20,7 @@ public static class MapThemes
 {
     private static readonly MapTheme[] Themes =
     [
-        new(1, "Cookie Meadow", "map_world_1", Color.FromHex("#63C45A"), Color.FromHex("#FFF4DC"), Color.FromHex("#3FA34D"),
+        new(1, "Cookie Meadow", "map_world_1", Color.FromHex("#63C45A"), Color.FromHex("#FFE27A"), Color.FromHex("#3FA34D"),
             ["map_deco_lollipop_tree", "map_deco_gumdrop", "map_deco_mushroom", "map_deco_flower", "map_deco_cookie_rock", "map_deco_cupcake_house"],
             200f, 720f, 0f),
         new(2, "Candy River", "map_world_2", Color.FromHex("#F7A1CC"), Color.FromHex("#FFFFFF"), Color.FromHex("#E0569B"),

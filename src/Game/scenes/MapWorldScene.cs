@@ -71,7 +71,7 @@ public static class MapWorldScene
 
         MapHud.Build(map);
         var popupLayer = GameUi.Canvas(PopupOpener.PopupLayerName, 100);
-        GameUi.Stretch(MapScene.HelpObjectName, popupLayer.transform);
+        NewHelpController.AttachToMap(GameUi.Stretch(MapScene.HelpObjectName, popupLayer.transform).gameObject);
 
         map.levelPopup = Opener(map.gameObject, MapResources.LevelPopup);
         map.settingMapPopup = Opener(map.gameObject, MapResources.SettingMapPopup);
@@ -151,7 +151,7 @@ public static class MapWorldScene
             for (var i = start; i < end; i++)
             {
                 var at = layout.Dots[i];
-                var dot = GameUi.Picture("Dot", part, "path_dot", new Vector2(22f, 22f), at, theme.PathDot);
+                var dot = GameUi.Picture("Dot", part, "path_dot", new Vector2(24f, 24f), at, theme.PathDot);
                 dot.type = Image.ImageType.Simple;
                 low = Math.Min(low, at.Y - 20f);
                 high = Math.Max(high, at.Y + 20f);
@@ -166,7 +166,7 @@ public static class MapWorldScene
         var world = layout.World;
         var signs = Layer("Signs", content);
 
-        var title = GameUi.Picture("WorldTitle", signs, UiStyle.Ribbon, new Vector2(420f, 104f), layout.TitleSign, theme.Banner);
+        var title = GameUi.Picture("WorldTitle", signs, UiStyle.Ribbon, new Vector2(world == 1 ? 420f : 370f, 104f), layout.TitleSign, theme.Banner);
         GameUi.Title("Name", title.transform, "World " + world.ToString(CultureInfo.InvariantCulture), new Vector2(300f, 44f), new Vector2(0f, 14f), 36);
         GameUi.Label("Subtitle", title.transform, theme.Title, 22, Color.white, new Vector2(320f, 30f), new Vector2(0f, -20f),
             TextAnchor.MiddleCenter, UiStyle.TitleOutline, 2f);
@@ -196,7 +196,7 @@ public static class MapWorldScene
         var up = toWorld > fromWorld;
         var label = (up ? "World " : "< World ") + toWorld.ToString(CultureInfo.InvariantCulture) + (up ? " >" : string.Empty);
         var button = GameUi.Button(SwitchWorldController.NamePrefix + toWorld.ToString(CultureInfo.InvariantCulture), parent, label,
-            up ? ButtonColour.Orange : ButtonColour.Blue, position, null, up ? new Vector2(320f, 112f) : new Vector2(250f, 96f), clickSound: false);
+            up ? ButtonColour.Orange : ButtonColour.Blue, position, null, up ? new Vector2(320f, 112f) : new Vector2(206f, 92f), clickSound: false);
         var transition = button.gameObject.AddComponent<SceneTransition>();
         transition.scene = MapWorlds.SceneOf(toWorld);
         var controller = button.gameObject.AddComponent<SwitchWorldController>();

@@ -7,12 +7,6 @@ public class LevelPopupTests
 {
     private const string BuyPopupName = "BeginBooster2Popup(Clone)";
 
-    static LevelPopupTests()
-    {
-        // A stand-in buy popup for the rainbow begin booster, so the level popup has one to open.
-        Resources.Register(MapResources.BeginBooster2Popup, parent => GameUi.PopupRoot("BeginBooster2Popup", parent));
-    }
-
     [Fact]
     public void A_begin_booster_below_its_level_shows_the_lock_and_ignores_presses()
     {
