@@ -40,14 +40,25 @@ public partial class Board
 
     // OpenGoalPopup, OnPlayBegins: Board.LevelEnd.cs, Board.LevelStart.cs.
 
-    /// <summary>The top bar shows one move less.</summary>
+    /// <summary>The top bar shows one move less (a player's swap: the label bounces).</summary>
     public void DecreaseMoves()
     {
+        if (FindUITop() is { } top)
+        {
+            top.followBoard = false;
+            top.DecreaseMoves();
+        }
     }
 
-    /// <summary>The top bar shows the new score and star progress.</summary>
+    /// <summary>The top bar counts the score to its new value and fills the star progress.</summary>
     public void UpdateScoreDisplay()
     {
+        if (FindUITop() is { } top)
+        {
+            top.followBoard = false;
+            top.UpdateScoreAmount(score);
+            top.UpdateProgressBar(score);
+        }
     }
 
     /// <summary>The best score stored for a level before it is played.</summary>

@@ -8,6 +8,7 @@ namespace CrumbPop.Game;
 /// <param name="PopupCanvas">"CanvasUIPopup": the popup layer.</param>
 /// <param name="CoinBar">"CoinBar": the coin count shown over the win popup (hidden during play).</param>
 /// <param name="Openers">Openers of the level's goal, win and lose popups and of every booster popup.</param>
+/// <param name="Boosters">The booster bar under the board, with the hint button.</param>
 public sealed record PlaySceneUIParts(
     Canvas TopCanvas,
     Canvas PopupCanvas,
@@ -16,7 +17,8 @@ public sealed record PlaySceneUIParts(
     GameObject CoinBar,
     UISettings Pause,
     GameObject TapToSkip,
-    PlayPopupOpeners Openers);
+    PlayPopupOpeners Openers,
+    Booster Boosters);
 
 /// <summary>
 /// Builds the screens around the board: the top bar, the popup layer, the coin bar, the pause button and the
@@ -51,6 +53,7 @@ public static class PlaySceneUI
         var pause = BuildPause(top.transform, board, openers);
         var skip = BuildTapToSkip(top.transform);
         var coinBar = BuildCoinBar(coinCanvas.transform);
+        var boosters = BoardScreenLayout.Build(board, top, popup, openers);
 
         Fit(camera, top, popup, coinCanvas);
         PlayAds.PreloadRewardedVideo();
@@ -63,7 +66,7 @@ public static class PlaySceneUI
             board.objTapToSkip = skip;
         }
 
-        return new PlaySceneUIParts(top, popup, uiTop, uiTarget, coinBar, pause, skip, openers);
+        return new PlaySceneUIParts(top, popup, uiTop, uiTarget, coinBar, pause, skip, openers, boosters);
     }
 
     private static UISettings BuildPause(Transform canvas, Board? board, PlayPopupOpeners openers)

@@ -21,6 +21,8 @@ public static class PlayUITemplates
         Resources.Register(PlayPopups.LosePopup, UILosePopupTemplate.Build);
         Resources.Register(PlayPopups.SettingsPopup, UISettingsPopupTemplate.Build);
         Resources.Register(PlayPopups.ShopPopupPlay, UIShopPopupPlayTemplate.Build);
+        Resources.Register(BannerPopupTemplates.NoMatchesPopup, BannerPopupTemplates.BuildNoMatches);
+        Resources.Register(BannerPopupTemplates.CompletedPopup, BannerPopupTemplates.BuildCompleted);
         foreach (var booster in Enum.GetValues<BOOSTER_TYPE>())
         {
             if (PlayPopups.BoosterPopup(booster) is { } path)
