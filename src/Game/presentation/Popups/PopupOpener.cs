@@ -67,6 +67,7 @@ public class PopupOpener : Behaviour
         instance.SetActive(true);
         var popup = instance.GetComponent<Popup>() ?? instance.AddComponent<Popup>();
         popup.Open();
+        Log.Info($"Popup '{instance.name}' opened.");
         return instance;
     }
 

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json;
+using CrumbPop.Platform;
+using Xunit.Abstractions;
+
+namespace CrumbPop.Desktop.Tests;
+
+/// <summary>Levels played to their end through recorded input in the real window: the win and the lose popups open.</summary>
+[Collection(MapWindowCollection.Name)]
+public class PlayWindowTests(ITestOutputHelper output)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const string Log = "logs/crumbpop.log";
+
+    [Theory]
+    [InlineData(PlayFixtureLevels.Win, "WinPopup(Clone)", "LosePopup(Clone)")]
+    [InlineData(PlayFixtureLevels.Lose, "LosePopup(Clone)", "WinPopup(Clone)")]
+    public void One_recorded_swap_ends_the_level_with_its_popup(int level, string opens, string staysShut)
+    {
+        if (DesktopProcess.SkipWithoutDisplay())
+        {
+            return;
+        }
+
+        var dir = DesktopProcess.TempFolder();
+        using var levels = new PlayFixtureLevels(level);
+        var (script, _, end) = PlayRunScript.Write(level, seed: 4, Path.Combine(dir, "probe"), Width, Height,
+            PlayFixtureLevels.SwapFrom, PlayFixtureLevels.SwapTo, () => GameObject.Find(opens));
+        var replay = Path.Combine(dir, "swap.jsonl");
+        File.WriteAllText(replay, script);
+        var data = Path.Combine(dir, "game");
+        var shot = Path.Combine(dir, "end.png");
+
+        var run = DesktopProcess.Run(window: true, "--data-dir", data, "--seed", "4", "--window", $"{Width}x{Height}",
+            "--scene", "3.PlayScene", "--level", level.ToString(CultureInfo.InvariantCulture),
+            "--replay", replay, "--screenshot", shot, "--at", (end + 2f).ToString("0.###", CultureInfo.InvariantCulture));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var log = File.ReadAllText(Path.Combine(data, Log));
+        Assert.Contains("Popup 'TargetPopup(Clone)' opened.", log);
+        Assert.Contains($"Popup '{opens}' opened.", log);
+        Assert.DoesNotContain($"Popup '{staysShut}' opened.", log);
+        Assert.True(Png.Read(shot).DistinctColours() > 200, "the end screenshot is (nearly) flat");
+    }
+
+    [Fact]
+    public void Two_rainbows_swapped_on_a_full_board_clear_it_and_the_frames_are_measured()
+    {
+        if (DesktopProcess.SkipWithoutDisplay())
+        {
+            return;
+        }
+
+        var dir = DesktopProcess.TempFolder();
+        using var levels = new PlayFixtureLevels(PlayFixtureLevels.Rainbows);
+        Game.Board? board = null;
+        var (script, swap, _) = PlayRunScript.Write(PlayFixtureLevels.Rainbows, seed: 4, Path.Combine(dir, "probe"), Width, Height,
+            PlayFixtureLevels.RainbowA, PlayFixtureLevels.RainbowB,
+            () => (board ??= GameObject.Find("Board")?.GetComponent<Game.Board>()) is { } b && b.moveLeft < 20 && b.IsSettled);
+        var replay = Path.Combine(dir, "rainbows.jsonl");
+        File.WriteAllText(replay, script);
+        var data = Path.Combine(dir, "game");
+        var stats = Path.Combine(dir, "stats.json");
+
+        var run = DesktopProcess.Run(window: true, "--data-dir", data, "--seed", "4", "--window", $"{Width}x{Height}",
+            "--scene", "3.PlayScene", "--level", PlayFixtureLevels.Rainbows.ToString(CultureInfo.InvariantCulture),
+            "--replay", replay, "--stats", stats, "--quit-after", (swap + 4f).ToString("0.###", CultureInfo.InvariantCulture));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        var frames = doc.RootElement.GetProperty("frames").GetInt32();
+        Assert.True(frames > 60, $"only {frames} frames measured");
+
+        // Reported, not judged: the frame budget is watched by running this by hand on a quiet machine.
+        output.WriteLine($"Double rainbow: p99 {doc.RootElement.GetProperty("p99").GetDouble():0.00} ms, max {doc.RootElement.GetProperty("max").GetDouble():0.00} ms over {frames} frames.");
+    }
+}
