@@ -80,7 +80,9 @@ public sealed class UILevelPopup : Behaviour
 
         if (cake is not null)
         {
-            cake.sprite = CakePicture(LevelLoader.instance is { } l && l ? l.cake : 0);
+            // A cake the art does not draw shows the first one (the art is known once a host has loaded it).
+            var picture = CakePicture(LevelLoader.instance is { } l && l ? l.cake : 0);
+            cake.sprite = SpriteSizes.Names.Any() && !SpriteSizes.IsKnown(picture) ? CakePicture(1) : picture;
         }
 
         if (targetText is not null)
@@ -95,13 +97,8 @@ public sealed class UILevelPopup : Behaviour
     }
 
     /// <summary>The cake picture of a level: "cake_" + cake + "_4", the first cake when the level names none.</summary>
-    public static string CakePicture(int cakeNumber)
-    {
-        var name = cakeNumber < 1 ? "cake_1_4" : "cake_" + cakeNumber.ToString(CultureInfo.InvariantCulture) + "_4";
-
-        // A cake the art does not draw falls back to the first one (the art is known once a host has loaded it).
-        return SpriteSizes.Names.Any() && !SpriteSizes.IsKnown(name) ? "cake_1_4" : name;
-    }
+    public static string CakePicture(int cakeNumber) =>
+        cakeNumber < 1 ? "cake_1_4" : "cake_" + cakeNumber.ToString(CultureInfo.InvariantCulture) + "_4";
 
     /// <summary>The level from which begin booster <paramref name="slot"/> (1 five moves, 2 rainbow, 3 bomb) is offered.</summary>
     public static int UnlockLevel(int slot)
