@@ -69,10 +69,21 @@ public class PlayWindowTests(ITestOutputHelper output)
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         using var doc = JsonDocument.Parse(File.ReadAllText(stats));
-        var frames = doc.RootElement.GetProperty("frames").GetInt32();
-        Assert.True(frames > 60, $"only {frames} frames measured");
+        var frames = doc.RootElement.GetProperty("frame_ms").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        var present = doc.RootElement.GetProperty("present_ms").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.True(frames.Length > 60 * (swap + 3f), $"only {frames.Length} frames measured");
+        var log = File.ReadAllText(Path.Combine(data, Log));
+        Assert.DoesNotContain(" ERROR ", log);
+
+        // The three seconds from the swap on: the sweep of the whole board, its refill and the cascade.
+        var first = (int)(swap * 60f);
+        var heavy = frames.Skip(first).Take(180).Order().ToArray();
+        var heavyPresent = present.Skip(first).Take(180).Order().ToArray();
 
         // Reported, not judged: the frame budget is watched by running this by hand on a quiet machine.
-        output.WriteLine($"Double rainbow: p99 {doc.RootElement.GetProperty("p99").GetDouble():0.00} ms, max {doc.RootElement.GetProperty("max").GetDouble():0.00} ms over {frames} frames.");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Double rainbow, {heavy.Length} frames from the swap: update+draw p99 {Rank(heavy, 0.99):0.00} ms, max {heavy[^1]:0.00} ms; present p99 {Rank(heavyPresent, 0.99):0.00} ms."));
     }
+
+    private static double Rank(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

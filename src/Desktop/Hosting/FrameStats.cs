@@ -78,6 +78,22 @@ public sealed class FrameStats
         var present = SummarizePresent();
         json.WriteNumber("present_mean", Math.Round(present.Mean, 3));
         json.WriteNumber("present_p99", Math.Round(present.P99, 3));
+
+        // Every frame in order, so a stretch of the run (one heavy moment) can be looked at on its own.
+        json.WriteStartArray("frame_ms");
+        foreach (var sample in _samples)
+        {
+            json.WriteNumberValue(Math.Round(sample, 3));
+        }
+
+        json.WriteEndArray();
+        json.WriteStartArray("present_ms");
+        foreach (var sample in _present)
+        {
+            json.WriteNumberValue(Math.Round(sample, 3));
+        }
+
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 }
