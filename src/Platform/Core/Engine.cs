@@ -30,6 +30,10 @@ public sealed class Engine : IDisposable
     private int _batchDepth;
     private bool _behavioursDirty;
 
+    // Set whenever a behaviour may have become ready to start (added, woken, enabled, activated, moved to
+    // another parent); the start pass looks at the waiting behaviours only then.
+    private bool _startsDirty;
+
     public Engine(int seed = 0)
     {
         Time = new TimeState();
@@ -279,10 +283,12 @@ public sealed class Engine : IDisposable
     {
         var list = _unstarted;
         var n = list.Count;
-        if (n == 0)
+        if (n == 0 || !_startsDirty)
         {
             return;
         }
+
+        _startsDirty = false;
 
         var kept = 0;
         for (var i = 0; i < n; i++)
@@ -410,9 +416,13 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Something may have made a waiting behaviour ready to start.</summary>
+    internal void StartsMayChange() => _startsDirty = true;
+
     internal void RegisterBehaviour(Behaviour b)
     {
         _unstarted.Add(b);
+        _startsDirty = true;
         var hooks = BehaviourHookCache.Of(b);
         if ((hooks & BehaviourHooks.Update) != 0)
         {
@@ -446,6 +456,7 @@ public sealed class Engine : IDisposable
             return;
         }
 
+        _startsDirty = true;
         if (!b.awoken)
         {
             b.awoken = true;
@@ -461,6 +472,7 @@ public sealed class Engine : IDisposable
 
     internal void RunEnable(Behaviour b)
     {
+        _startsDirty = true;
         if (!b.awoken)
         {
             if (_batchDepth > 0)
@@ -491,6 +503,7 @@ public sealed class Engine : IDisposable
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
+        _startsDirty |= nowActive;
         var all = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
         foreach (var b in all)
         {

@@ -178,6 +178,8 @@ public sealed class GameObject
 
     internal void OnParentChanged(bool wasRoot)
     {
+        // A new parent may make waiting behaviours below active, and so ready to start.
+        Engine.CurrentOrNull?.StartsMayChange();
         var isRoot = transform.parent is null;
         if (wasRoot && !isRoot)
         {
