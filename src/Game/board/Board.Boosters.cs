@@ -133,7 +133,7 @@ public partial class Board
     {
         HideHint();
         AudioManager.instance?.SingleBoosterAudio();
-        Place(objHamerAnim, item);
+        Place(BoosterAnimation(BOOSTER_TYPE.SINGLE_BREAKER), item);
         yield return HammerTime;
         Remove(objHamerAnim);
         if (item && item.type == ITEM_TYPE.COOKIE_RAINBOW && (LevelLoader.instance?.RandomColor() ?? 0) is var c and > 0)
@@ -156,7 +156,7 @@ public partial class Board
         AudioManager.instance?.ColumnBoosterAudio();
         var area = item.node is { } cell ? ColumnItems(cell.j) : new List<Item?>();
         yield return LineLead;
-        Place(objCollum, item);
+        Place(BoosterAnimation(BOOSTER_TYPE.COLUMN_BREAKER), item);
         yield return ColumnTime;
         Remove(objCollum);
         LineBoosterEffects(item, row: false);
@@ -171,7 +171,7 @@ public partial class Board
         AudioManager.instance?.RowBoosterAudio();
         var area = item.node is { } cell ? RowItems(cell.i) : new List<Item?>();
         yield return LineLead;
-        Place(objRow, item);
+        Place(BoosterAnimation(BOOSTER_TYPE.ROW_BREAKER), item);
         yield return RowTime;
         Remove(objRow);
         LineBoosterEffects(item, row: true);
@@ -184,7 +184,7 @@ public partial class Board
     {
         HideHint();
         AudioManager.instance?.RainbowBoosterAudio();
-        Place(objRainBow, item);
+        Place(BoosterAnimation(BOOSTER_TYPE.RAINBOW_BREAKER), item);
         yield return ColourTime;
         Remove(objRainBow);
         if (item)

@@ -236,12 +236,13 @@ public partial class Board
     /// <summary>A copy of the hint effect as a child of the piece.</summary>
     public void ShowEffHint(Item piece)
     {
-        if (objEffHint is null || !objEffHint || !piece)
+        if (!piece)
         {
             return;
         }
 
-        var copy = GameObject.Instantiate(objEffHint, piece.transform);
+        var template = objEffHint is not null && objEffHint ? objEffHint : HintEffect();
+        var copy = GameObject.Instantiate(template, piece.transform);
         copy.transform.localPosition = Vector3.Zero;
         copy.SetActive(true);
         EffHintList.Add(copy);

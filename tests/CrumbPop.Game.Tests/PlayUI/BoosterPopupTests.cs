@@ -23,6 +23,8 @@ public class BoosterPopupTests
     public void Buying_in_play_arms_the_booster_and_hands_the_board_back()
     {
         using var world = Opened(BOOSTER_TYPE.ROW_BREAKER, out var popup);
+        // The scene's own bar would take the purchase; this test listens with a bar of its own.
+        GameObject.DestroyImmediate(world.Parts.Boosters.gameObject);
         var bar = new GameObject("Booster").AddComponent<FakeBoosterBar>();
         world.Press(popup, "Panel/Package2/BtnBuy");
         Assert.Equal(PlayUIWorld.Coins - 240, world.Data.GetPlayerCoin());

@@ -74,14 +74,18 @@ public sealed class Booster : Behaviour, IBoosterBar
         _ => "Booster",
     };
 
+    // The engine the bar belongs to: a bar left on this thread by an earlier game (another engine) does not count.
+    private Engine? _engine;
+
     protected override void Awake()
     {
-        if (instance is { } other && other && other != this)
+        if (instance is { } other && other && other != this && other._engine == Engine.CurrentOrNull)
         {
             Destroy(gameObject);
             return;
         }
 
+        _engine = Engine.CurrentOrNull;
         instance = this;
     }
 
