@@ -43,6 +43,7 @@ public static class PlayScene
         var boardObject = new GameObject("Board");
         var board = boardObject.AddComponent<Board>();
         PlaySceneUI.Build(board, camera);
+        TutorialSetup.BuildPlay(board);
         if (direct)
         {
             // No map and no scene fade brought us here: open the goal popup as the fade's end would.

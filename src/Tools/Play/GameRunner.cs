@@ -113,10 +113,12 @@ public static class GameRunner
     }
 
     // Bots play offline, and only the game's results count: frames that would only show the pictures
-    // in between events are skipped (every timer and every tween end is still landed on).
+    // in between events are skipped (every timer and every tween end is still landed on). They play as a
+    // returning player, without the tutorial that guides a first visit to a level.
     private static void Quiet(Configure settings)
     {
         Network.Offline = true;
         Engine.Current.SkipInBetweenFrames = true;
+        NewHelpController.SwitchedOff = true;
     }
 }
