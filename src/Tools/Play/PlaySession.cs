@@ -11,6 +11,36 @@ public static class PlaySession
 {
     public sealed record Outcome(GameResult[] Games, double WallSeconds, int Jobs, string? Error);
 
+    /// <summary>
+    /// Plays one game on a thread of its own, so that nothing a game leaves in the thread's statics can reach
+    /// the next one: a game's result does not depend on which games ran before it on the same worker.
+    /// </summary>
+    private static (GameResult? Result, string Error) PlayOnOwnThread(LevelSource level, int seed, int index, BotKind bot)
+    {
+        GameResult? result = null;
+        string why = "";
+        var thread = new Thread(
+            () =>
+            {
+                try
+                {
+                    result = GameRunner.Play(level, seed, index, bot, out why);
+                }
+                catch (Exception ex)
+                {
+                    why = "failed: " + ex.Message.ReplaceLineEndings(" ");
+                }
+            },
+            StackSize)
+        { IsBackground = true, Name = "game-" + index };
+        thread.Start();
+        thread.Join();
+        return (result, why);
+    }
+
+    // Deep routine nesting in long cascades wants more stack than the default.
+    private const int StackSize = 16 * 1024 * 1024;
+
     public static Outcome Run(LevelSource level, int games, int seed, BotKind bot, int jobs, Action<int>? progress = null)
     {
         var results = new GameResult?[games];
@@ -30,23 +60,14 @@ public static class PlaySession
                     return;
                 }
 
-                try
+                var (result, why) = PlayOnOwnThread(level, seed, index, bot);
+                if (result is null)
                 {
-                    var result = GameRunner.Play(level, seed, index, bot, out var why);
-                    if (result is null)
-                    {
-                        Interlocked.CompareExchange(ref error, $"game {index}: {why}", null);
-                        return;
-                    }
-
-                    results[index] = result;
-                }
-                catch (Exception ex)
-                {
-                    Interlocked.CompareExchange(ref error, $"game {index} failed: {ex.Message.ReplaceLineEndings(" ")}", null);
+                    Interlocked.CompareExchange(ref error, $"game {index}: {why}", null);
                     return;
                 }
 
+                results[index] = result;
                 progress?.Invoke(Interlocked.Increment(ref done));
             }
         }
@@ -54,8 +75,7 @@ public static class PlaySession
         var threads = new Thread[jobs];
         for (int t = 0; t < jobs; t++)
         {
-            // Deep routine nesting in long cascades wants more stack than the pool's default.
-            threads[t] = new Thread(Work, 16 * 1024 * 1024) { IsBackground = true, Name = "play-" + t };
+            threads[t] = new Thread(Work) { IsBackground = true, Name = "play-" + t };
             threads[t].Start();
         }
 

@@ -16,7 +16,7 @@ public static class ReplayCommand
     {
         var level = new Option<string>("--level") { Description = "Level file (JSON) or the number of a shipped level.", Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of all randomness.", DefaultValueFactory = _ => 1 };
-        var swaps = new Option<string>("--swaps") { Description = "Swaps as cell numbers, for example \"12>13,40>31\" (cell = row x columns + column).", DefaultValueFactory = _ => "" };
+        var swaps = new Option<string>("--swaps") { Description = "Swaps as cell numbers, for example \"12>13,40>31\" (cell = row x columns + column), and booster uses single@c, row@c, column@c, rainbow@c, oven@c1@c2.", DefaultValueFactory = _ => "" };
         var json = new Option<bool>("--json") { Description = "Print one JSON document instead of text." };
 
         var command = new Command("replay", "Play swaps on a level headless and print the board after each settled turn.")
@@ -25,7 +25,7 @@ public static class ReplayCommand
         };
         command.SetAction(parse =>
         {
-            if (!SwapList.TryParse(parse.GetValue(swaps), out var list, out var listError))
+            if (!ReplayMove.TryParseList(parse.GetValue(swaps), out var list, out var listError))
             {
                 stderr.WriteLine("error: " + listError);
                 return ToolsApp.UsageError;
@@ -54,7 +54,7 @@ public static class ReplayCommand
         foreach (var t in r.Turns)
         {
             n++;
-            Turn(sb, t, r.Columns, header: $"swap {n} {t.Swap}: {t.Result}, moves {t.MovesLeft}, score {t.Score}, state {t.State}");
+            Turn(sb, t, r.Columns, header: $"{(t.Swap.Contains('@') ? "booster" : "swap")} {n} {t.Swap}: {t.Result}, moves {t.MovesLeft}, score {t.Score}, state {t.State}");
         }
 
         return sb.ToString();

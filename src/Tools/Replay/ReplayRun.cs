@@ -39,7 +39,11 @@ public static class ReplayRun
     /// Plays the swaps; null with a reason when the level cannot be started. <paramref name="level"/> is a
     /// level file path, or a level number of the shipped levels when no such file exists.
     /// </summary>
-    public static ReplayReport? Play(string level, int seed, IReadOnlyList<(int From, int To)> swaps, out string error)
+    public static ReplayReport? Play(string level, int seed, IReadOnlyList<(int From, int To)> swaps, out string error) =>
+        Play(level, seed, swaps.Select(s => new ReplayMove($"{s.From}>{s.To}", BOOSTER_TYPE.NONE, s.From, s.To)).ToList(), out error);
+
+    /// <summary>Plays swaps and booster uses in order (see <see cref="ReplayMove"/>).</summary>
+    public static ReplayReport? Play(string level, int seed, IReadOnlyList<ReplayMove> swaps, out string error)
     {
         error = "";
         BoardDriver? driver;
@@ -79,22 +83,24 @@ public static class ReplayRun
             driver.Board.eventLog = new List<BoardEvent>();
             var start = Report(driver, "start", -1, -1, "start");
             var turns = new List<TurnReport>(swaps.Count);
-            foreach (var (from, to) in swaps)
+            foreach (var move in swaps)
             {
-                var outcome = driver.Swap(from, to);
+                var (from, to) = (move.From, move.To);
+                var outcome = move.IsSwap ? driver.Swap(from, to) : SwapOutcome.Refused;
+                string? used = move.IsSwap ? null : BoosterUse.Play(driver, move);
                 if (driver.Board.IsLevelCompleted() && !driver.Board.IsLevelOver)
                 {
                     // A won level plays out its level end (the moves left become breakers) before it is shown.
                     driver.Host.RunUntil(() => driver.Board.IsLevelOver, 600f);
                 }
 
-                string result = outcome switch
+                string result = used ?? outcome switch
                 {
                     SwapOutcome.Accepted => "accepted",
                     SwapOutcome.SentBack => "sent back",
                     _ => "refused",
                 };
-                turns.Add(Report(driver, $"{from}>{to}", from, to, result));
+                turns.Add(Report(driver, move.Text, from, to, result));
             }
 
             return new ReplayReport(level, seed, driver.Board.column, driver.Board.row, start, turns);

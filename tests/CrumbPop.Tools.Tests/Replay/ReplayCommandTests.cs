@@ -21,7 +21,8 @@ public class ReplayCommandTests
     public void A_row_of_three_vanishes_the_column_above_falls_and_new_pieces_enter()
     {
         // Row 2 of the fixture is R R B R G; dragging cell 13 onto 12 lines up three reds.
-        var (code, output, _) = Run("replay", "--level", Fixture, "--seed", "7", "--swaps", "13>12", "--json");
+        // A seed whose refill leaves a possible move: with none, the board would be reshuffled before the report.
+        var (code, output, _) = Run("replay", "--level", Fixture, "--seed", "11", "--swaps", "13>12", "--json");
 
         Assert.Equal(0, code);
         var doc = JsonDocument.Parse(output).RootElement;
