@@ -38,9 +38,44 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true) && !IsDestroyed;
+    public bool activeInHierarchy
+    {
+        get
+        {
+            // Worked out again only after something on this thread changed an object's activity, parent or
+            // destruction; every frame asks it of every behaviour.
+            var version = s_hierarchyVersion;
+            if (_activeVersion == version)
+            {
+                return _activeInHierarchy;
+            }
 
-    public bool IsDestroyed { get; internal set; }
+            var value = _activeSelf && !_destroyed && (transform.parent?.gameObject.activeInHierarchy ?? true);
+            _activeInHierarchy = value;
+            _activeVersion = version;
+            return value;
+        }
+    }
+
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            HierarchyChanged();
+        }
+    }
+
+    // Bumped whenever an object's activity, parent or destruction changes on this thread.
+    [ThreadStatic]
+    private static int s_hierarchyVersion;
+
+    private int _activeVersion = -1;
+    private bool _activeInHierarchy;
+    private bool _destroyed;
+
+    internal static void HierarchyChanged() => s_hierarchyVersion = s_hierarchyVersion == int.MaxValue ? 0 : s_hierarchyVersion + 1;
 
     public bool IsPendingDestroy { get; internal set; }
 
@@ -169,6 +204,7 @@ public sealed class GameObject
 
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        HierarchyChanged();
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive)
         {
@@ -179,6 +215,7 @@ public sealed class GameObject
     internal void OnParentChanged(bool wasRoot)
     {
         // A new parent may make waiting behaviours below active, and so ready to start.
+        HierarchyChanged();
         Engine.CurrentOrNull?.StartsMayChange();
         var isRoot = transform.parent is null;
         if (wasRoot && !isRoot)
