@@ -1,4 +1,5 @@
 using System.CommandLine;
+using CrumbPop.Tools.Bench;
 using CrumbPop.Tools.Levels;
 using CrumbPop.Tools.Play;
 using CrumbPop.Tools.Replay;
@@ -20,6 +21,7 @@ public static class ToolsApp
         var root = new RootCommand("Crumb Pop Frenzy tools: replay swaps on a level headless.");
         root.Add(ReplayCommand.Create(stdout, stderr));
         root.Add(PlayCommand.Create(stdout, stderr));
+        root.Add(BenchCommand.Create(stdout, stderr));
         root.Add(ValidateCommand.Create(stdout, stderr));
         root.Add(LevelsCommand.Create(stdout, stderr));
 

@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using CrumbPop.Game;
+using CrumbPop.Platform;
+using CrumbPop.Tools.Play;
+
+namespace CrumbPop.Tools.Bench;
+
+/// <summary>
+/// Micro-benchmarks of the pieces a turn is made of, on the shipped 9 x 9 test level after its opening: the
+/// move search, the run search, the bot's choice, and one frame of a settled board (with the skipping of
+/// in-between frames, as the bots run, and without). The engine lives on the benchmark's thread.
+/// </summary>
+[MemoryDiagnoser]
+public class EngineBenchmarks
+{
+    private BoardDriver? _driver;
+    private Bot? _bot;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = LevelSource.Parse("9999", out _) ?? throw new InvalidOperationException("the test level 9999 is missing");
+        _driver = level.Start(7, _ => Network.Offline = true) ?? throw new InvalidOperationException(BoardDriver.LastError);
+        _driver.RunUntilSettled();
+        _bot = new Bot(BotKind.Greedy, 7);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _driver?.Dispose();
+
+    private Board Board
+    {
+        get
+        {
+            _driver!.Host.Engine.MakeCurrent();
+            return _driver.Board;
+        }
+    }
+
+    [Benchmark(Description = "move search (hint)")]
+    public bool MoveSearch() => Board.FindHintMove();
+
+    [Benchmark(Description = "run search (all runs)")]
+    public int RunSearch() => Board.GetMatches().Count;
+
+    [Benchmark(Description = "greedy bot: snapshot and choice")]
+    public int BotChoice() => _bot!.Choose(BoardSnapshot.Take(Board))?.From ?? -1;
+
+    [Benchmark(Description = "one frame of a settled board")]
+    public void SettledFrame()
+    {
+        _ = Board;
+        _driver!.Host.Step(1f / 60f);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using CrumbPop.Tools.Play;
+
+namespace CrumbPop.Tools.Bench;
+
+/// <summary>Whole games with the greedy bot, measured after a warm-up: on one core, then over all cores.</summary>
+public static class WholeGameBench
+{
+    public sealed record Figures(
+        string Level,
+        int WarmupGames,
+        int OneCoreGames,
+        double MsPerGame,
+        double SimulatedSecondsPerGame,
+        double TimesRealTimeOneCore,
+        int Jobs,
+        int AllCoresGames,
+        double GamesPerSecond,
+        double TimesRealTimeAllCores,
+        double Scaling);
+
+    /// <summary>Plays the warm-up (JIT and caches settle), then the one-core run and the all-cores run; null with a reason when the level does not play.</summary>
+    public static Figures? Run(LevelSource level, int warmup, int games, int jobs, int parallelGames, int seed, Action<string>? status, out string error)
+    {
+        error = "";
+        // The warm-up runs on one worker: a warm-up spread over every core leaves the one-core figure lower.
+        status?.Invoke($"warm-up: {warmup} games");
+        var warm = PlaySession.Run(level, Math.Max(1, warmup), seed + 1, BotKind.Greedy, 1);
+        if (warm.Error is not null)
+        {
+            error = warm.Error;
+            return null;
+        }
+
+        status?.Invoke($"one core: {games} games");
+        var one = Timed(level, games, seed, 1);
+        status?.Invoke($"all cores: {parallelGames} games over {jobs} jobs");
+        var all = Timed(level, parallelGames, seed, jobs);
+        if (one.Run.Error is not null || all.Run.Error is not null)
+        {
+            error = one.Run.Error ?? all.Run.Error!;
+            return null;
+        }
+
+        double simOne = one.Run.Games.Sum(g => (double)g.SimulatedSeconds);
+        double simAll = all.Run.Games.Sum(g => (double)g.SimulatedSeconds);
+        double rateOne = simOne / one.Seconds;
+        double rateAll = simAll / all.Seconds;
+        return new Figures(
+            level.Name,
+            warmup,
+            games,
+            one.Seconds * 1000 / games,
+            simOne / games,
+            rateOne,
+            jobs,
+            parallelGames,
+            parallelGames / all.Seconds,
+            rateAll,
+            rateOne > 0 ? rateAll / rateOne : 0);
+    }
+
+    private static (PlaySession.Outcome Run, double Seconds) Timed(LevelSource level, int games, int seed, int jobs)
+    {
+        var clock = Stopwatch.StartNew();
+        var run = PlaySession.Run(level, games, seed, BotKind.Greedy, jobs);
+        return (run, clock.Elapsed.TotalSeconds);
+    }
+}
