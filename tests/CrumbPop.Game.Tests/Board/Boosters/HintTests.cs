@@ -41,6 +41,90 @@ public class HintTests
         Assert.All(d.Board.hintItems, p => Assert.Equal(d.Board.hintItems[0].color, p.color));
     }
 
+    [Fact]
+    public void The_move_search_finds_a_move_exactly_when_some_swap_of_two_plain_cookies_makes_a_run()
+    {
+        using var d = WithHints(new[] { "? ? ? ? ? ?", "? ? ? ? ? ?", "? ? ? ? ? ?", "? ? ? ? ? ?", "? ? ? ? ? ?" });
+        var b = d.Board;
+        var random = new RandomSource(11);
+        int withMove = 0;
+        for (int round = 0; round < 300; round++)
+        {
+            // Recolour the board freely (runs allowed), then compare with trying every swap.
+            foreach (var n in b.nodes)
+            {
+                int c = random.Range(1, 5);
+                n.item!.color = c;
+                n.item.ChangeSpriteAndType(c);
+            }
+
+            bool hasRun = b.HasMatches();
+            bool expected = AnySwapMakesARun(b);
+            bool found = b.FindHintMove();
+            if (!hasRun)
+            {
+                Assert.Equal(expected, found);
+                withMove += found ? 1 : 0;
+            }
+
+            if (found)
+            {
+                Assert.True(HintIsAMove(b), $"round {round}: the hint is not a move");
+            }
+        }
+
+        Assert.InRange(withMove, 10, 300);
+    }
+
+    private static bool AnySwapMakesARun(Board b)
+    {
+        for (int k = 0; k < b.nodes.Count; k++)
+        {
+            var n = b.nodes[k];
+            foreach (var other in new[] { n.RightNeighbor(), n.BottomNeighbor() })
+            {
+                if (other is not null && MakesRun(b, n, other))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool MakesRun(Board b, Node x, Node y)
+    {
+        (x.item!.color, y.item!.color) = (y.item.color, x.item.color);
+        bool run = x.InRun() || y.InRun();
+        (x.item.color, y.item.color) = (y.item.color, x.item.color);
+        return run;
+    }
+
+    // Three pieces of one colour where one of them (the mover) swapped with a neighbour lines the three up.
+    private static bool HintIsAMove(Board b)
+    {
+        var pieces = b.hintItems;
+        if (pieces.Count != 3 || pieces.Any(p => p.color != pieces[0].color))
+        {
+            return false;
+        }
+
+        foreach (var mover in pieces)
+        {
+            var n = mover.node!;
+            foreach (var t in new[] { n.LeftNeighbor(), n.RightNeighbor(), n.TopNeighbor(), n.BottomNeighbor() })
+            {
+                if (t is not null && !pieces.Contains(t.item!) && MakesRun(b, n, t))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     // Four colours arranged so that no swap lines up three; a chocolate and a breaker sit among them.
     private static readonly string[] NoMoves = { "Gc B B O", "P O G P", "O B P G", "P G O C1" };
 
