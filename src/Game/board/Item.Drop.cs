@@ -31,7 +31,7 @@ public partial class Item
 
             board.droppingItems++;
             float time = MathF.Max(0f, (current.Y - target.Y) / Board.CellSize * perCell);
-            BoardMotion.MoveTo(this, target, time, OnStartDrop, OnCompleteDrop);
+            BoardMotion.MoveTo(this, target, time, null, OnCompleteDrop);
             return;
         }
 
@@ -44,9 +44,13 @@ public partial class Item
         }
 
         float pathTime = MathF.Max(0f, (current.Y - dropPath[^1].Y) / Board.CellSize * perCell);
-        BoardMotion.MoveAlong(this, dropPath, pathTime, OnStartDrop, OnCompleteDrop);
+        BoardMotion.MoveAlong(this, dropPath, pathTime, null, OnCompleteDrop);
     }
 
+    /// <summary>
+    /// Nothing happens when a fall begins, so the fall's tween gets no start call: a headless run that
+    /// skips the frames in between need not stop for the frame in which the falls begin.
+    /// </summary>
     public void OnStartDrop()
     {
     }

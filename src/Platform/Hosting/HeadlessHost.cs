@@ -50,6 +50,12 @@ public sealed class HeadlessHost : IDisposable
             return FrameTime;
         }
 
+        // Queued pointer or key events come from a hand moving at the frame rate.
+        if (Engine.Find<InputSystem>() is { pendingEventCount: > 0 })
+        {
+            return FrameTime;
+        }
+
         var scale = Engine.Time.timeScale;
         if (scale <= 0f)
         {
@@ -77,7 +83,10 @@ public sealed class HeadlessHost : IDisposable
             return Math.Max(MaxJump, FrameTime);
         }
 
-        if (gap.Value <= FrameTime)
+        // A timer that is already due waits for the next frame, as in a window. When the frames in between
+        // are skipped, a game-clock timer that falls inside the next frame is landed on, so that timers a
+        // rounding error apart do not cost a frame each.
+        if (gap.Value <= 0f || (gap.Value <= FrameTime && (next is null || !Engine.SkipInBetweenFrames)))
         {
             return FrameTime;
         }

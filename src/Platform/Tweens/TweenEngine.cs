@@ -181,7 +181,9 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
 
     /// <summary>
     /// When in-between frames are skipped, a running tween that ends on its own and has no update callback
-    /// holds no frames: its value depends on the clock alone, and its end is landed on as a timer.
+    /// holds no frames: its value depends on the clock alone, and its end is landed on as a timer. One
+    /// whose start is due but that has no start callback does not hold a frame either: it reads its start
+    /// values in the next frame that happens (at the latest the one of its end).
     /// </summary>
     public bool NeedsEveryFrameWhenSkipping
     {
@@ -205,7 +207,7 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
                     return true;
                 }
 
-                if (t.BeginTime <= now && (!t.IsStarted || t.HasUpdateCallback))
+                if (t.BeginTime <= now && ((!t.IsStarted && t.HasStartCallback) || t.HasUpdateCallback))
                 {
                     return true;
                 }
@@ -215,7 +217,10 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
         }
     }
 
-    /// <summary>The earliest end of a delay still to run out, or of a running tween that ends on its own.</summary>
+    /// <summary>
+    /// The earliest end of a delay still to run out, or of a tween that ends on its own and is running or
+    /// due to start.
+    /// </summary>
     public float? NextEventTime
     {
         get
@@ -229,7 +234,7 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
             var now = _clock.time;
             foreach (var t in _tweens)
             {
-                if (t.IsDone || t.ignoreTimeScale || !t.IsStarted || !t.EndsOnItsOwn)
+                if (t.IsDone || t.ignoreTimeScale || !t.EndsOnItsOwn || (!t.IsStarted && t.BeginTime > now))
                 {
                     continue;
                 }

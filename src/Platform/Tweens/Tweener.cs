@@ -65,6 +65,8 @@ public abstract class Tweener
 
     internal bool HasUpdateCallback => _onUpdate is not null;
 
+    internal bool HasStartCallback => _onStart is not null;
+
     public Tweener SetEase(Ease value)
     {
         ease = value;

@@ -20,6 +20,9 @@ public class RainbowTests
 
     private const float Frame = 1f / 60f + 0.001f;
 
+    // A wait landed on exactly can read a hair short once its start is taken from the end time.
+    private const float Rounding = 1e-5f;
+
     [Theory]
     [InlineData(2, 2, 2, 3)]
     [InlineData(2, 3, 2, 2)]
@@ -41,10 +44,10 @@ public class RainbowTests
         Assert.Equal("COOKIE_RAINBOW@13", $"{gone[0].What}@{gone[0].Cell}");
         var swept = gone.Where(e => e.What.StartsWith("COOKIE_5")).ToList();
         Assert.Equal(new[] { 0, 8, 12, 24 }, swept.Select(e => e.Cell));
-        Assert.InRange(swept[0].Time - combo.Time, 0.1f, 0.1f + Frame);
+        Assert.InRange(swept[0].Time - combo.Time, 0.1f - Rounding, 0.1f + Frame);
         for (int k = 1; k < swept.Count; k++)
         {
-            Assert.InRange(swept[k].Time - swept[k - 1].Time, 0.1f, 0.1f + Frame);
+            Assert.InRange(swept[k].Time - swept[k - 1].Time, 0.1f - Rounding, 0.1f + Frame);
         }
 
         Assert.Contains(Events(d, "blast"), e => e.What == "ROW_BREAKER" && e.Cell == 24);
