@@ -105,6 +105,7 @@ public sealed class Engine : IDisposable
         var created = new T();
         _systems[typeof(T)] = created;
         _systemOrder.Add(created);
+        OnSystemsChanged();
         return created;
     }
 
@@ -117,6 +118,26 @@ public sealed class Engine : IDisposable
 
         _systems[typeof(T)] = system;
         _systemOrder.Add(system);
+        OnSystemsChanged();
+    }
+
+    // The systems that tell the host when they are idle, in system order: looked up once, asked every frame.
+    private IIdleAware[] _idleSystems = Array.Empty<IIdleAware>();
+    private IInBetweenFramesAware?[] _skippingSystems = Array.Empty<IInBetweenFramesAware?>();
+
+    private void OnSystemsChanged()
+    {
+        var idle = new List<IIdleAware>();
+        foreach (var system in _systemOrder)
+        {
+            if (system is IIdleAware aware)
+            {
+                idle.Add(aware);
+            }
+        }
+
+        _idleSystems = idle.ToArray();
+        _skippingSystems = Array.ConvertAll(_idleSystems, static s => s as IInBetweenFramesAware);
     }
 
     public T? Find<T>() where T : class, IEngineSystem => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -230,14 +251,12 @@ public sealed class Engine : IDisposable
             }
         }
 
-        for (var i = 0; i < _systemOrder.Count; i++)
+        var skip = SkipInBetweenFrames;
+        var idle = _idleSystems;
+        var skipping = _skippingSystems;
+        for (var i = 0; i < idle.Length; i++)
         {
-            var wake = _systemOrder[i] switch
-            {
-                IInBetweenFramesAware skipping when SkipInBetweenFrames => skipping.NextEventTime,
-                IIdleAware idle => idle.NextWakeTime,
-                _ => null,
-            };
+            var wake = skip && skipping[i] is { } s ? s.NextEventTime : idle[i].NextWakeTime;
             if (wake is { } at && (next is null || at < next))
             {
                 next = at;
@@ -260,14 +279,12 @@ public sealed class Engine : IDisposable
                 return true;
             }
 
-            for (var i = 0; i < _systemOrder.Count; i++)
+            var skip = SkipInBetweenFrames;
+            var idle = _idleSystems;
+            var skipping = _skippingSystems;
+            for (var i = 0; i < idle.Length; i++)
             {
-                var needs = _systemOrder[i] switch
-                {
-                    IInBetweenFramesAware skipping when SkipInBetweenFrames => skipping.NeedsEveryFrameWhenSkipping,
-                    IIdleAware idle => idle.NeedsEveryFrame,
-                    _ => false,
-                };
+                var needs = skip && skipping[i] is { } s ? s.NeedsEveryFrameWhenSkipping : idle[i].NeedsEveryFrame;
                 if (needs)
                 {
                     return true;
@@ -635,7 +652,7 @@ public sealed class Engine : IDisposable
             c.IsDestroyed = true;
         }
 
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.transform.ChildList)
         {
             MarkDestroyed(child.gameObject);
         }

@@ -4,15 +4,22 @@ namespace CrumbPop.Platform;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
+    private readonly ObjectNames _names;
     private bool _activeSelf = true;
+    private string _name;
+
+    // Where this object stands in the engine's list of objects of its name (-1 once destroyed).
+    internal int NameSlot = -1;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
-        this.name = name;
+        var engine = Engine.Current;
+        _names = engine.Scenes.Names;
+        _name = name ?? string.Empty;
+        _names.Add(this);
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
-        var engine = Engine.Current;
         Scene = engine.Scenes.ActiveScene;
         if (parent is null)
         {
@@ -24,7 +31,28 @@ public sealed class GameObject
         }
     }
 
-    public string name { get; set; }
+    public string name
+    {
+        get => _name;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(value, _name, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            if (_destroyed)
+            {
+                _name = value;
+                return;
+            }
+
+            _names.Remove(this);
+            _name = value;
+            _names.Add(this);
+        }
+    }
 
     public string tag { get; set; } = "Untagged";
 
@@ -62,6 +90,18 @@ public sealed class GameObject
         get => _destroyed;
         internal set
         {
+            if (value != _destroyed)
+            {
+                if (value)
+                {
+                    _names.Remove(this);
+                }
+                else
+                {
+                    _names.Add(this);
+                }
+            }
+
             _destroyed = value;
             HierarchyChanged();
         }
@@ -140,7 +180,7 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        foreach (var child in transform.ChildList)
         {
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -173,7 +213,7 @@ public sealed class GameObject
                 }
             }
 
-            foreach (var child in go.transform.Children)
+            foreach (var child in go.transform.ChildList)
             {
                 Collect(child.gameObject, list, includeInactive);
             }
@@ -237,7 +277,7 @@ public sealed class GameObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in transform.Children)
+        foreach (var c in transform.ChildList)
         {
             c.gameObject.SetSceneRecursive(scene);
         }

@@ -25,6 +25,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    // The list itself, for the engine's own walks over the hierarchy (no interface calls, no boxed enumerator).
+    internal List<Transform> ChildList => _children;
+
     public Transform root => _parent is null ? this : _parent.root;
 
     public Transform GetChild(int index) => _children[index];

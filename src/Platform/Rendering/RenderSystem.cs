@@ -163,7 +163,7 @@ public sealed class RenderSystem : IEngineSystem, IDrawSink
             }
         }
 
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

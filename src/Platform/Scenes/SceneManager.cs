@@ -20,6 +20,8 @@ public sealed class SceneManager
 
     public Scene PersistentScene { get; }
 
+    internal ObjectNames Names { get; } = new();
+
     public string? PendingScene => _pending;
 
     public event Action<Scene>? SceneLoaded;
@@ -91,6 +93,12 @@ public sealed class SceneManager
 
         if (!nameOrPath.Contains('/'))
         {
+            var single = Names.SingleActive(nameOrPath, ActiveScene, PersistentScene, out var several);
+            if (!several)
+            {
+                return single;
+            }
+
             foreach (var root in AllRoots())
             {
                 var found = FindByName(root, nameOrPath);
@@ -150,7 +158,7 @@ public sealed class SceneManager
             return null;
         }
 
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.transform.ChildList)
         {
             var c = child.gameObject;
             if (c.name == head && FollowPath(c, rest) is { } hit)
@@ -179,7 +187,7 @@ public sealed class SceneManager
             return go;
         }
 
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.transform.ChildList)
         {
             var f = FindByName(child.gameObject, name);
             if (f is not null)

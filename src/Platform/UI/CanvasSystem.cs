@@ -318,7 +318,7 @@ public sealed class CanvasSystem : IEngineSystem
             hasClip = true;
         }
 
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];

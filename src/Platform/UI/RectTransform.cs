@@ -291,7 +291,7 @@ public sealed class RectTransform : Component
 
     internal static void RelayoutChildrenOf(Transform t)
     {
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
