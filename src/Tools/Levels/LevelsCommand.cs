@@ -1,4 +1,5 @@
 using System.CommandLine;
+using CrumbPop.Tools.Levels.Generation;
 using CrumbPop.Tools.Levels.Pictures;
 
 namespace CrumbPop.Tools.Levels;
@@ -9,6 +10,7 @@ public static class LevelsCommand
     public static Command Create(TextWriter stdout, TextWriter stderr) =>
         new("levels", "Generate and tune levels, draw the difficulty curve, export the editor pictures.")
         {
+            GenerateCommand.Create(stdout, stderr),
             ExportPicturesCommand.Create(stdout, stderr),
         };
 }

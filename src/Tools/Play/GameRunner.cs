@@ -112,10 +112,13 @@ public static class GameRunner
         return driver.Gesture(start, direction * BoardDriver.DragStep, 1);
     }
 
-    // Bots play offline, and only the game's results count: frames that would only show the pictures
-    // in between events are skipped (every timer and every tween end is still landed on). They play as a
-    // returning player, without the tutorial that guides a first visit to a level.
-    private static void Quiet(Configure settings)
+    /// <summary>
+    /// The settings of a bot's game. Bots play offline, and only the game's results count: frames that would
+    /// only show the pictures in between events are skipped (every timer and every tween end is still landed
+    /// on). They play as a returning player, without the tutorial that guides a first visit to a level.
+    /// Other loops that must play the very same games as <see cref="Play"/> start their levels with it.
+    /// </summary>
+    public static void Quiet(Configure settings)
     {
         Network.Offline = true;
         Engine.Current.SkipInBetweenFrames = true;

@@ -1,0 +1,128 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace CrumbPop.Tools.Levels;
+
+/// <summary>One level's line of the manifest.</summary>
+public sealed record ManifestEntry
+{
+    public int Level { get; init; }
+
+    public string Beat { get; init; } = "normal";
+
+    /// <summary>The win rate the level is tuned for (greedy bot).</summary>
+    public double Target { get; init; }
+
+    /// <summary>The win rate the bot reached with the shipped moves; null when the level was not measured.</summary>
+    public double? Measured { get; init; }
+
+    /// <summary>Games the measured rate is over.</summary>
+    public int Games { get; init; }
+
+    public int Moves { get; init; }
+
+    public List<string> Goals { get; init; } = [];
+
+    public string Shape { get; init; } = "";
+
+    public string Theme { get; init; } = "";
+
+    /// <summary>Engine the figures were measured with (see <see cref="EngineVersion"/>); null when not measured.</summary>
+    public string? Engine { get; init; }
+}
+
+/// <summary>resources/Levels/manifest.json: what the generator made and what the bot measured, level by level.</summary>
+public sealed record LevelManifest
+{
+    public const string FileName = "manifest.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = false,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public int Seed { get; init; }
+
+    public string Bot { get; init; } = "greedy";
+
+    public List<ManifestEntry> Levels { get; init; } = [];
+
+    /// <summary>Reads the manifest of a level folder; an empty one when there is none or it does not parse.</summary>
+    public static LevelManifest Load(string folder, out string? problem)
+    {
+        problem = null;
+        string path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            return new LevelManifest();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<LevelManifest>(File.ReadAllText(path), Json) ?? new LevelManifest();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} can not be read ({ex.Message.ReplaceLineEndings(" ")}); it is written anew";
+            return new LevelManifest();
+        }
+    }
+
+    /// <summary>Writes the manifest: a header, then one level per line in level order.</summary>
+    public void Save(string folder)
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\"seed\":").Append(Seed).Append(",\"bot\":").Append(JsonSerializer.Serialize(Bot)).Append(",\"levels\":[\n");
+        var ordered = Levels.OrderBy(l => l.Level).ToList();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            sb.Append(' ').Append(JsonSerializer.Serialize(ordered[i], Json)).Append(i + 1 < ordered.Count ? ",\n" : "\n");
+        }
+
+        sb.Append("]}\n");
+        string path = Path.Combine(folder, FileName);
+        string temp = path + ".tmp";
+        File.WriteAllText(temp, sb.ToString());
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>This manifest with the entries of <paramref name="entries"/> put in (same level replaced).</summary>
+    public LevelManifest With(IEnumerable<ManifestEntry> entries, int seed)
+    {
+        var byLevel = Levels.ToDictionary(l => l.Level);
+        foreach (var e in entries)
+        {
+            byLevel[e.Level] = e;
+        }
+
+        return this with { Seed = seed, Levels = [.. byLevel.Values.OrderBy(l => l.Level)] };
+    }
+}
+
+/// <summary>
+/// Names the engine that measured a level: the identities of the game and platform assemblies, which change
+/// whenever their code does (builds are deterministic). Measure with a Release build.
+/// </summary>
+public static class EngineVersion
+{
+    public static string Current { get; } = Build();
+
+    private static string Build()
+    {
+        var sb = new StringBuilder();
+        foreach (var type in new[] { typeof(CrumbPop.Game.Board), typeof(CrumbPop.Platform.Engine) })
+        {
+            sb.Append(type.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        }
+
+        string hash = Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(sb.ToString())))[..12].ToLowerInvariant();
+        string version = typeof(CrumbPop.Game.Board).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        int plus = version.IndexOf('+');
+        return (plus >= 0 ? version[..plus] : version) + "-" + hash;
+    }
+}

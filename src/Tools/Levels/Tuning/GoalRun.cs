@@ -1,0 +1,87 @@
+using CrumbPop.Game;
+using CrumbPop.Platform;
+using CrumbPop.Tools.Play;
+
+namespace CrumbPop.Tools.Levels.Tuning;
+
+/// <summary>How far one game got: the move that met every goal (0 when none did) and the score then.</summary>
+public readonly record struct GoalReach(int MovesToGoals, int ScoreAtGoals);
+
+/// <summary>
+/// Plays game i of a level with a generous number of moves and stops the moment all goals are met. The
+/// greedy bot never looks at the moves left and the board uses the count only at the end, so the same game
+/// with M moves is won exactly when this run met its goals within M moves: one run tells the win rate for
+/// every number of moves at once. Goals met by the gingerbread step after a turn count for the next move:
+/// that step only runs while moves are left, so on the last move it would not have come. The loop is the one of <see cref="GameRunner.Play"/>, gesture for
+/// gesture: the game's draws follow its frames, so any other pacing would play another game.
+/// </summary>
+public static class GoalRun
+{
+    /// <summary>Game time without a move for the bot after which the game counts as lost.</summary>
+    public const float StuckSeconds = 60f;
+
+    public static GoalReach? Play(LevelSource level, int runSeed, int index, out string error)
+    {
+        error = "";
+        int seed = GameRunner.GameSeed(runSeed, index);
+        var driver = level.Start(seed, GameRunner.Quiet);
+        if (driver is null)
+        {
+            error = BoardDriver.LastError ?? "the level did not start";
+            return null;
+        }
+
+        using (driver)
+        {
+            var board = driver.Board;
+            var host = driver.Host;
+            var bot = new Bot(BotKind.Greedy, seed);
+            BoardSnapshot? snapshot = null;
+            // Moves are counted by the board: a gesture's own report can miss a swap that lands late.
+            int budget = board.moveLeft;
+            float start = host.Now, stuckSince = -1;
+            while (!board.IsLevelOver && host.Now - start <= GameRunner.MaxGameSeconds)
+            {
+                if (!board.AcceptsInput || !driver.IsSettled)
+                {
+                    host.RunUntil(() => board.IsLevelOver || board.IsLevelCompleted() || (board.AcceptsInput && driver.IsSettled), 120f);
+                    if (board.IsLevelCompleted())
+                    {
+                        return Met(board, budget);
+                    }
+
+                    continue;
+                }
+
+                snapshot = BoardSnapshot.Take(board, snapshot);
+                if (bot.Choose(snapshot) is not { } move)
+                {
+                    // The bot sees no move and the board has not reshuffled: such a game only ends when
+                    // its time runs out, and then it is lost.
+                    stuckSince = stuckSince < 0 ? host.Now : stuckSince;
+                    if (host.Now - stuckSince > StuckSeconds)
+                    {
+                        break;
+                    }
+
+                    host.RunFor(0.1f);
+                    continue;
+                }
+
+                stuckSince = -1;
+                GameRunner.Swap(driver, move.From, move.To);
+
+                if (board.IsLevelCompleted())
+                {
+                    return Met(board, budget);
+                }
+            }
+
+            return new GoalReach(0, board.score);
+        }
+    }
+
+    // A turn whose goals were met by its own passes goes straight to the pre-win play and never runs the
+    // gingerbread step; when the step did run, the goals fell to it.
+    private static GoalReach Met(Board board, int budget) => new(budget - board.moveLeft + (board.movingGingerbread ? 1 : 0), board.score);
+}
