@@ -30,7 +30,8 @@ public class ReplaySpecialsTests
         var pair = Events(turns[1]).Where(e => e.Wave == 1).Select(e => e.Text).ToList();
         Assert.Equal(new[] { "combo LINE+BOMB@23", "destroyed COOKIE_5_ROW_BREAKER@23", "blast BIG_ROW_BREAKER@23" }, pair.Take(3));
         // The bottom row has no row below it: the two rows 3 and 4 go, the former bomb (22) as a yellow cookie.
-        Assert.Equal(Enumerable.Range(15, 10).Where(c => c != 23), pair.Skip(3).Select(t => int.Parse(t[(t.IndexOf('@') + 1)..])).Order());
+        // Whatever the refill sets off while the blast still holds the board follows in the same wave.
+        Assert.Equal(Enumerable.Range(15, 10).Where(c => c != 23), pair.Skip(3).Take(9).Select(t => int.Parse(t[(t.IndexOf('@') + 1)..])).Order());
         Assert.Contains("destroyed COOKIE_6@22", pair);
 
         var text = new StringWriter();
