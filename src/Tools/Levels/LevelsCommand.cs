@@ -1,6 +1,7 @@
 using System.CommandLine;
 using CrumbPop.Tools.Levels.Generation;
 using CrumbPop.Tools.Levels.Pictures;
+using CrumbPop.Tools.Levels.Report;
 
 namespace CrumbPop.Tools.Levels;
 
@@ -11,6 +12,7 @@ public static class LevelsCommand
         new("levels", "Generate and tune levels, draw the difficulty curve, export the editor pictures.")
         {
             GenerateCommand.Create(stdout, stderr),
+            ReportCommand.Create(stdout, stderr),
             ExportPicturesCommand.Create(stdout, stderr),
         };
 }

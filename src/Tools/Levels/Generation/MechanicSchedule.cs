@@ -26,7 +26,7 @@ public enum Mechanic
 /// </summary>
 public static class MechanicSchedule
 {
-    /// <summary>The first level of each mechanic, in order.</summary>
+    /// <summary>The first level of each mechanic, in order; no two join within one featuring span.</summary>
     public static readonly IReadOnlyList<(Mechanic Mechanic, int From)> Entries =
     [
         (Mechanic.CookieGoal, 77),
@@ -36,10 +36,10 @@ public static class MechanicSchedule
         (Mechanic.LineBreakerGoal, 77),
         (Mechanic.Marshmallow, 100),
         (Mechanic.Chocolate, 130),
-        (Mechanic.BombGoal, 130),
+        (Mechanic.BombGoal, 145),
         (Mechanic.Collectible, 160),
         (Mechanic.RockCandy, 200),
-        (Mechanic.XBreakerGoal, 200),
+        (Mechanic.XBreakerGoal, 215),
         (Mechanic.Gingerbread, 250),
         (Mechanic.RainbowGoal, 300),
     ];

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using CrumbPop.Tools.Levels;
+
+namespace CrumbPop.Tools.Tests.Levels;
+
+public sealed class LevelsCommandTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "crumbpop-levels-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, true);
+        }
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = ToolsApp.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Generating_a_range_writes_sound_files_and_their_manifest_lines_the_same_every_time()
+    {
+        var (code, output, error) = Run("levels", "generate", "--from", "140", "--to", "151", "--no-tune", "--out", _folder);
+        Assert.True(code == 0, error);
+        Assert.Contains("12 levels written", output);
+        var first = Enumerable.Range(140, 12).Select(n => File.ReadAllText(Path.Combine(_folder, n + ".json"))).ToList();
+
+        Assert.Equal(0, Run("validate", _folder).Code);
+        Assert.Equal(0, Run("levels", "generate", "--from", "140", "--to", "151", "--no-tune", "--out", _folder).Code);
+        Assert.Equal(first, Enumerable.Range(140, 12).Select(n => File.ReadAllText(Path.Combine(_folder, n + ".json"))));
+
+        var manifest = LevelManifest.Load(_folder, out var problem);
+        Assert.Null(problem);
+        Assert.Equal(Enumerable.Range(140, 12), manifest.Levels.Select(l => l.Level));
+        var boss = manifest.Levels.Single(l => l.Level == 150);
+        Assert.Equal("boss", boss.Beat);
+        Assert.Null(boss.Measured);
+        Assert.NotEmpty(boss.Goals);
+    }
+
+    [Fact]
+    public void A_tuned_level_carries_its_measured_win_rate_and_engine_and_a_later_range_keeps_it()
+    {
+        var (code, output, error) = Run("levels", "generate", "--from", "81", "--to", "81", "--games", "12", "--jobs", "2", "--out", _folder);
+        Assert.True(code == 0, error);
+        Assert.Contains("1 tuned with 12 games each", output);
+        Assert.Equal(0, Run("levels", "generate", "--from", "82", "--to", "83", "--no-tune", "--out", _folder).Code);
+
+        var manifest = LevelManifest.Load(_folder, out _);
+        var tuned = manifest.Levels.Single(l => l.Level == 81);
+        Assert.Equal(12, tuned.Games);
+        Assert.InRange(tuned.Measured!.Value, 0, 1);
+        Assert.Equal(EngineVersion.Current, tuned.Engine);
+        Assert.Equal([81, 82, 83], manifest.Levels.Select(l => l.Level));
+        Assert.Equal(0, Run("validate", Path.Combine(_folder, "81.json")).Code);
+    }
+
+    [Fact]
+    public void The_report_draws_the_curve_and_prints_how_close_it_came()
+    {
+        Directory.CreateDirectory(_folder);
+        new LevelManifest
+        {
+            Levels =
+            [
+                new ManifestEntry { Level = 99, Target = 0.86, Measured = 0.85, Games = 40, Engine = "e" },
+                new ManifestEntry { Level = 100, Beat = "boss", Target = 0.57, Measured = 0.40, Games = 40, Engine = "e" },
+                new ManifestEntry { Level = 101, Beat = "breather", Target = 0.95 },
+            ],
+        }.Save(_folder);
+        string png = Path.Combine(_folder, "curve.png");
+
+        var (code, output, error) = Run("levels", "report", "--levels", _folder, "--out", png, "--zoom-from", "90");
+
+        Assert.True(code == 0, error);
+        Assert.Contains("3 levels, 2 measured (40 games each on average); within 10 points of the target: 1 (50.0 %)", output);
+        Assert.Equal(0x89, File.ReadAllBytes(png)[0]);
+    }
+
+    [Theory]
+    [InlineData("--from", "300", "--to", "200")]
+    [InlineData("--from", "0", "--to", "10")]
+    [InlineData("--games", "3")]
+    public void Nonsense_ranges_are_one_error_line(params string[] args)
+    {
+        var (code, _, error) = Run(["levels", "generate", "--no-tune", "--out", _folder, .. args]);
+
+        Assert.Equal(ToolsApp.UsageError, code);
+        Assert.StartsWith("error: ", error);
+    }
+
+    [Fact]
+    public void A_manifest_that_does_not_parse_is_named_and_written_anew()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, LevelManifest.FileName), "{ not json");
+
+        var (code, _, error) = Run("levels", "generate", "--from", "77", "--to", "77", "--no-tune", "--out", _folder);
+
+        Assert.Equal(0, code);
+        Assert.Contains("warning: ", error);
+        Assert.Single(JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, LevelManifest.FileName))).RootElement.GetProperty("levels").EnumerateArray());
+    }
+}

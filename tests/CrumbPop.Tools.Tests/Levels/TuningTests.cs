@@ -1,0 +1,95 @@
+using CrumbPop.Game;
+using CrumbPop.Tools.Levels.Tuning;
+using CrumbPop.Tools.Play;
+
+namespace CrumbPop.Tools.Tests.Levels;
+
+public class TuningTests
+{
+    [Theory]
+    // Met by move:            target  budget  moves
+    [InlineData("3,4,4,5,6,7,8,9,10,0", 0.5, 20, 6)]
+    [InlineData("3,4,4,5,6,7,8,9,10,0", 0.9, 20, 10)]
+    // Out of reach: the fewest moves within two points of the best rate.
+    [InlineData("3,4,5,6,0,0,0,0,0,0", 0.9, 20, 6)]
+    // A plateau: the first move count of the rate nearest the target.
+    [InlineData("5,5,5,5,5,12,12,12,12,12", 0.6, 20, 5)]
+    public void The_moves_chosen_come_nearest_the_target(string metBy, double target, int budget, int moves)
+    {
+        int[] need = metBy.Split(',').Select(int.Parse).ToArray();
+
+        Assert.Equal(moves, LevelTuner.ChooseMoves(need, target, budget));
+    }
+
+    [Fact]
+    public void Star_scores_come_from_the_winning_scores()
+    {
+        var def = new LevelDefinition { score1Star = 1, score2Star = 2, score3Star = 3 };
+        LevelTuner.SetStars(def, [5000, 6000, 7000, 8000, 9000, 10000, 11000, 12000, 13000, 20000]);
+
+        // One star below the lowest win, two at the median, three at the 90th percentile.
+        Assert.Equal((4000, 9500, 13700), (def.score1Star, def.score2Star, def.score3Star));
+
+        def.target1Type = TARGET_TYPE.SCORE;
+        def.target1Amount = 3500;
+        LevelTuner.SetStars(def, [5000, 5000, 5000]);
+        Assert.Equal((3500, 5000, 5050), (def.score1Star, def.score2Star, def.score3Star));
+    }
+
+    [Fact]
+    public void A_game_stopped_at_its_goals_tells_the_outcome_of_the_same_game_with_fewer_moves()
+    {
+        // A 5 x 5 board that asks for 5 red cookies: the bot meets it within a few moves.
+        LevelFileParser.TryParse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "red_goal.json")), "red_goal.json", out var def, out _);
+        string Text(int moves)
+        {
+            def.moves = moves;
+            return LevelFileWriter.ToJson(def);
+        }
+
+        var generous = new LevelSource("red", Text(30), "red.json", 500);
+        int checkedGames = 0;
+        RunOnBigStack(() =>
+        {
+            for (int game = 0; game < 6; game++)
+            {
+                var reach = GoalRun.Play(generous, 3, game, out var error);
+                Assert.True(reach is not null, error);
+                int need = reach!.Value.MovesToGoals;
+                Assert.InRange(need, 1, 30);
+                Assert.True(GameRunner.Play(new LevelSource("red", Text(need), "red.json", 500), 3, game, BotKind.Greedy, out _)!.Won);
+                if (need > 1)
+                {
+                    Assert.False(GameRunner.Play(new LevelSource("red", Text(need - 1), "red.json", 500), 3, game, BotKind.Greedy, out _)!.Won);
+                }
+
+                checkedGames++;
+            }
+        });
+
+        Assert.Equal(6, checkedGames);
+    }
+
+    // Long cascades nest deeply; the tools play on threads with a large stack, so do the tests.
+    private static void RunOnBigStack(Action action)
+    {
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                failure = ex;
+            }
+        }, 16 * 1024 * 1024);
+        thread.Start();
+        thread.Join();
+        if (failure is not null)
+        {
+            throw new Xunit.Sdk.XunitException(failure.ToString());
+        }
+    }
+}
