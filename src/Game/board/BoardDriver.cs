@@ -45,26 +45,29 @@ public sealed class BoardDriver : IDisposable
     /// <summary>Why the last start failed, when it did.</summary>
     public static string? LastError { get; private set; }
 
+    // Every start takes the stepping of its host: HeadlessOptions.Default when none is given, and
+    // HeadlessOptions.Fast for bots, which need the game's results and not its pictures.
+
     /// <summary>Starts the play scene on a level file's text; null (and <see cref="LastError"/>) when it does not load.</summary>
-    public static BoardDriver? StartText(string json, string fileName, int seed, int levelNumber = 9999, Action<Configure>? tune = null) =>
-        Start(seed, levelNumber, tune, loader => loader.LoadLevelText(json, fileName));
+    public static BoardDriver? StartText(string json, string fileName, int seed, int levelNumber = 9999, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
+        Start(seed, levelNumber, tune, headless, loader => loader.LoadLevelText(json, fileName));
 
     /// <summary>Starts the play scene on a level definition built in code.</summary>
-    public static BoardDriver? StartDefinition(LevelDefinition level, int seed, int levelNumber = 9999, Action<Configure>? tune = null) =>
-        StartText(LevelFileWriter.ToJson(level), "level " + levelNumber, seed, levelNumber, tune);
+    public static BoardDriver? StartDefinition(LevelDefinition level, int seed, int levelNumber = 9999, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
+        StartText(LevelFileWriter.ToJson(level), "level " + levelNumber, seed, levelNumber, tune, headless);
 
     /// <summary>Starts the play scene on the shipped level file of <paramref name="levelNumber"/>.</summary>
-    public static BoardDriver? StartLevel(int levelNumber, int seed, Action<Configure>? tune = null) =>
-        Start(seed, levelNumber, tune, loader =>
+    public static BoardDriver? StartLevel(int levelNumber, int seed, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
+        Start(seed, levelNumber, tune, headless, loader =>
         {
             loader.level = levelNumber;
             return loader.LoadLevel(false);
         });
 
-    private static BoardDriver? Start(int seed, int levelNumber, Action<Configure>? tune, Func<LevelLoader, bool> load)
+    private static BoardDriver? Start(int seed, int levelNumber, Action<Configure>? tune, HeadlessOptions? headless, Func<LevelLoader, bool> load)
     {
         LastError = null;
-        var host = new HeadlessHost(seed) { FastForward = true };
+        var host = new HeadlessHost(seed, headless ?? HeadlessOptions.Default);
         try
         {
             var settings = new GameObject("Configure").AddComponent<Configure>();

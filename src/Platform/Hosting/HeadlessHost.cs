@@ -14,6 +14,14 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
     }
 
+    public HeadlessHost(int seed, HeadlessOptions options)
+        : this(seed, options.FrameTime)
+    {
+        FastForward = options.FastForward;
+        MaxJump = options.MaxJump;
+        SkipInBetweenFrames = options.SkipInBetweenFrames;
+    }
+
     public Engine Engine { get; }
 
     public float FrameTime { get; set; }
