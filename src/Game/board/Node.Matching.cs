@@ -96,34 +96,41 @@ public partial class Node
 
     /// <summary>
     /// Whether this cell's piece lies in a run of at least <paramref name="matches"/>: the test
-    /// <see cref="FindMatches"/> makes, without building the list.
+    /// <see cref="FindMatches"/> makes, counting along the row (then the column) without building the list.
     /// </summary>
     public bool InRun(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
     {
         var piece = item;
-        if (piece is null || !piece.Matchable())
+        if (piece is null || !piece.Matchable() || piece.destroying || piece.node is null || board is null)
         {
             return false;
         }
 
-        var map = _scratch ??= new OrderedDictionary<int, Item>();
-        bool found = false;
-        if (direction != FIND_DIRECTION.COLUMN)
+        int color = piece.color;
+        if (direction != FIND_DIRECTION.COLUMN && 1 + Count(color, 0, -1) + Count(color, 0, 1) >= matches)
         {
-            map.Clear();
-            FindMoreMatches(piece.color, map, FIND_DIRECTION.ROW);
-            found = map.Count >= matches;
+            return true;
         }
 
-        if (!found && direction != FIND_DIRECTION.ROW)
+        return direction != FIND_DIRECTION.ROW && 1 + Count(color, -1, 0) + Count(color, 1, 0) >= matches;
+    }
+
+    // Pieces that would continue this cell's run in one direction (the same ones FindMoreMatches takes).
+    private int Count(int color, int di, int dj)
+    {
+        int n = 0;
+        for (var cell = board!.GetNode(i + di, j + dj); cell is not null; cell = board.GetNode(cell.i + di, cell.j + dj))
         {
-            map.Clear();
-            FindMoreMatches(piece.color, map, FIND_DIRECTION.COLUMN);
-            found = map.Count >= matches;
+            var p = cell.item;
+            if (p is null || p.destroying || p.color != color || p.node is null || !p.Matchable())
+            {
+                break;
+            }
+
+            n++;
         }
 
-        map.Clear();
-        return found;
+        return n;
     }
 
     // The run being collected; the search is not re-entrant, so one map per thread serves every cell.

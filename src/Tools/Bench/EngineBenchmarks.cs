@@ -47,9 +47,16 @@ public class EngineBenchmarks
     public int BotChoice() => _bot!.Choose(BoardSnapshot.Take(Board))?.From ?? -1;
 
     [Benchmark(Description = "one frame of a settled board")]
-    public void SettledFrame()
+    public void SettledFrame() => Frame(skipInBetween: false);
+
+    [Benchmark(Description = "one frame of a settled board, bot settings")]
+    public void SettledFrameSkipping() => Frame(skipInBetween: true);
+
+    private void Frame(bool skipInBetween)
     {
         _ = Board;
-        _driver!.Host.Step(1f / 60f);
+        var host = _driver!.Host;
+        host.SkipInBetweenFrames = skipInBetween;
+        host.Step(1f / 60f);
     }
 }
