@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrumbPop.Game;
+using CrumbPop.Platform;
 
 namespace CrumbPop.Tools.Play;
 
@@ -25,7 +26,11 @@ public sealed record LevelSource(string Name, string? Text, string? FileName, in
 
         if (int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) && number > 0)
         {
-            return new LevelSource(level, null, null, number);
+            // A shipped level is read once for the whole run; every game parses it as the loader would.
+            string path = LevelLoader.LevelPath(number);
+            return Resources.LoadText(path) is { } text
+                ? new LevelSource(level, text, path + ".json", number)
+                : new LevelSource(level, null, null, number);
         }
 
         error = $"level '{level}' is neither a level file nor a level number";
