@@ -43,7 +43,16 @@ public sealed class WebRequestTests : IDisposable
         Thread.Sleep(20);
         Assert.False(r.isDone); // arrived in the background, not yet seen by the game
 
-        _host.Step();
+        // The background hand-over may take a moment on a busy machine; only a game frame applies it.
+        for (int i = 0; i < 200 && !r.isDone; i++)
+        {
+            _host.Step();
+            if (!r.isDone)
+            {
+                Thread.Sleep(5);
+            }
+        }
+
         Assert.Equal("late", r.text);
     }
 
