@@ -2,5 +2,6 @@ namespace CrumbPop.Tools;
 
 public static class Program
 {
-    public static int Main(string[] args) => ToolsApp.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        GcRelaunch.TryRelaunch(args, out int code) ? code : ToolsApp.Run(args, Console.Out, Console.Error);
 }

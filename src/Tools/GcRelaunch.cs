@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace CrumbPop.Tools;
+
+/// <summary>
+/// The bot commands play many short games side by side; each game's scene dies young, and with the garbage
+/// collector's default young generation the games' objects are promoted and collected again and again, with
+/// every worker stopped each time. The size of the young generation can only be set before the runtime
+/// starts, so "play" and "bench" start the tools once more with it set (unless it is set already).
+/// </summary>
+public static class GcRelaunch
+{
+    public const string Gen0SizeVariable = "DOTNET_GCgen0size";
+
+    /// <summary>64 MB: a few dozen games' worth of objects.</summary>
+    public const string Gen0Size = "0x4000000";
+
+    private static readonly string[] Commands = { "play", "bench" };
+
+    /// <summary>True (with the child's exit code) when the command ran in a relaunched process.</summary>
+    public static bool TryRelaunch(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0 || !Commands.Contains(args[0]) || args.Contains("--help") || args.Contains("-h")
+            || Environment.GetEnvironmentVariable(Gen0SizeVariable) is not null)
+        {
+            return false;
+        }
+
+        var host = Environment.ProcessPath;
+        var entry = Assembly.GetEntryAssembly()?.Location;
+        if (string.IsNullOrEmpty(host) || string.IsNullOrEmpty(entry))
+        {
+            return false;
+        }
+
+        var start = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(entry);
+        }
+
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment[Gen0SizeVariable] = Gen0Size;
+        try
+        {
+            using var child = Process.Start(start);
+            if (child is null)
+            {
+                return false;
+            }
+
+            child.WaitForExit();
+            exitCode = child.ExitCode;
+            return true;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // Could not start a second process: run here, with the default young generation.
+            return false;
+        }
+    }
+}
