@@ -9,7 +9,7 @@ namespace CrumbPop.Platform;
 /// with no lifetime - when all its particle systems have finished. A reused instance is reactivated, so
 /// its particle systems and animators start again. Instances destroyed with their scene are forgotten.
 /// </summary>
-public sealed class EffectPool : IEngineSystem, IIdleAware
+public sealed class EffectPool : IEngineSystem, IInBetweenFramesAware
 {
     private readonly Dictionary<string, Stack<GameObject>> _free = new(StringComparer.Ordinal);
     private readonly List<Live> _live = new();
@@ -191,6 +191,12 @@ public sealed class EffectPool : IEngineSystem, IIdleAware
     }
 
     public bool NeedsEveryFrame => false;
+
+    // An effect going back to the pool is not an event of the game: skipping in-between frames, it goes
+    // back at the end of the next frame that happens.
+    public bool NeedsEveryFrameWhenSkipping => false;
+
+    public float? NextEventTime => null;
 
     public float? NextWakeTime
     {

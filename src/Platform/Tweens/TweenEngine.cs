@@ -219,13 +219,14 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
 
     /// <summary>
     /// The earliest end of a delay still to run out, or of a tween that ends on its own and is running or
-    /// due to start.
+    /// due to start. A tween with no call at all is left out: nothing happens at its start or end but its
+    /// value, which the next frame that happens sets (nothing in the game asks a tween how far it is).
     /// </summary>
     public float? NextEventTime
     {
         get
         {
-            var next = NextWakeTime;
+            float? next = null;
             if (_clock is null)
             {
                 return next;
@@ -234,7 +235,22 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
             var now = _clock.time;
             foreach (var t in _tweens)
             {
-                if (t.IsDone || t.ignoreTimeScale || !t.EndsOnItsOwn || (!t.IsStarted && t.BeginTime > now))
+                if (t.IsDone || t.IsValueOnly)
+                {
+                    continue;
+                }
+
+                if (!t.ignoreTimeScale && !t.IsStarted && t.BeginTime > now)
+                {
+                    if (next is null || t.BeginTime < next)
+                    {
+                        next = t.BeginTime;
+                    }
+
+                    continue;
+                }
+
+                if (t.ignoreTimeScale || !t.EndsOnItsOwn)
                 {
                     continue;
                 }

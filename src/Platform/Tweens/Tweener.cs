@@ -67,6 +67,9 @@ public abstract class Tweener
 
     internal bool HasStartCallback => _onStart is not null;
 
+    /// <summary>No start, update or complete call: nothing but its value depends on when it starts and ends.</summary>
+    internal bool IsValueOnly => _onStart is null && _onUpdate is null && _onComplete is null;
+
     public Tweener SetEase(Ease value)
     {
         ease = value;

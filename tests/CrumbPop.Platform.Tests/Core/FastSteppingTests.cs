@@ -93,4 +93,21 @@ public class FastSteppingTests
         Assert.Equal(new Vector3(2f, 0f, 0f), piece.transform.position);
         Assert.Contains($"end {made + 0.5f:0.000}", log);
     }
+
+    [Fact]
+    public void Skipping_a_tween_with_no_call_is_no_event_and_ends_in_the_next_frame_that_happens()
+    {
+        using var host = Host(skip: true);
+        var piece = new GameObject("Piece");
+        var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+        waiter.wait = 0.5f;
+        host.Step();
+        float asked = host.Now;
+        Tween.MoveTo(piece, new Vector3(1f, 0f, 0f), 0.2f);
+
+        // No frame for the tween's end: the next one is the wait's, and by then the tween has its end value.
+        host.Step();
+        Assert.Equal(asked + 0.5f, host.Now, 4);
+        Assert.Equal(new Vector3(1f, 0f, 0f), piece.transform.position);
+    }
 }
