@@ -263,12 +263,14 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
         _last = now;
         if (dt > 0f && IsAlive)
         {
-            // Skipping in-between frames, nobody sees the particles: one step to where they are now will do.
-            var steps = Engine.CurrentOrNull?.SkipInBetweenFrames == true ? 1 : (int)MathF.Ceiling(dt / MaxStep);
+            // Skipping in-between frames, nobody sees the particles: one step to where they are now will do,
+            // and only their ages count (when they die out).
+            var unseen = Engine.CurrentOrNull?.SkipInBetweenFrames == true;
+            var steps = unseen ? 1 : (int)MathF.Ceiling(dt / MaxStep);
             var h = dt / steps;
             for (var i = 0; i < steps && IsAlive; i++)
             {
-                Simulate(h);
+                Simulate(h, seen: !unseen);
             }
         }
 
@@ -279,19 +281,31 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
         }
     }
 
-    private void Simulate(float h)
+    private void Simulate(float h, bool seen = true)
     {
         var g = gravity * h;
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            var p = _buffer[i];
-            p.age += h;
-            if (p.age >= p.lifetime)
+            ref var live = ref _buffer[i];
+            live.age += h;
+            if (live.age >= live.lifetime)
             {
                 continue;
             }
 
+            if (!seen)
+            {
+                if (kept != i)
+                {
+                    _buffer[kept] = live;
+                }
+
+                kept++;
+                continue;
+            }
+
+            var p = live;
             p.velocity += g;
             p.position += p.velocity * h;
             p.rotation += p.angularVelocity * h;
