@@ -66,24 +66,12 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            // Worked out again only after something on this thread changed an object's activity, parent or
-            // destruction; every frame asks it of every behaviour.
-            var version = s_hierarchyVersion;
-            if (_activeVersion == version)
-            {
-                return _activeInHierarchy;
-            }
-
-            var value = _activeSelf && !_destroyed && (transform.parent?.gameObject.activeInHierarchy ?? true);
-            _activeInHierarchy = value;
-            _activeVersion = version;
-            return value;
-        }
-    }
+    /// <summary>
+    /// Active itself and below active parents, and not destroyed. Every frame asks it of every behaviour, so
+    /// it is kept up to date whenever an object's activity, parent or destruction changes, for the object
+    /// and those below it.
+    /// </summary>
+    public bool activeInHierarchy => _activeInHierarchy;
 
     public bool IsDestroyed
     {
@@ -103,19 +91,30 @@ public sealed class GameObject
             }
 
             _destroyed = value;
-            HierarchyChanged();
+            RefreshActiveInHierarchy();
         }
     }
 
-    // Bumped whenever an object's activity, parent or destruction changes on this thread.
-    [ThreadStatic]
-    private static int s_hierarchyVersion;
-
-    private int _activeVersion = -1;
-    private bool _activeInHierarchy;
+    private bool _activeInHierarchy = true;
     private bool _destroyed;
 
-    internal static void HierarchyChanged() => s_hierarchyVersion = s_hierarchyVersion == int.MaxValue ? 0 : s_hierarchyVersion + 1;
+    /// <summary>Works the active state out again, and that of the objects below when it changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = transform.parent;
+        var now = _activeSelf && !_destroyed && (parent is null || parent.gameObject._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        var children = transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.RefreshActiveInHierarchy();
+        }
+    }
 
     public bool IsPendingDestroy { get; internal set; }
 
@@ -244,7 +243,7 @@ public sealed class GameObject
 
         var wasActive = activeInHierarchy;
         _activeSelf = value;
-        HierarchyChanged();
+        RefreshActiveInHierarchy();
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive)
         {
@@ -255,7 +254,7 @@ public sealed class GameObject
     internal void OnParentChanged(bool wasRoot)
     {
         // A new parent may make waiting behaviours below active, and so ready to start.
-        HierarchyChanged();
+        RefreshActiveInHierarchy();
         Engine.CurrentOrNull?.StartsMayChange();
         var isRoot = transform.parent is null;
         if (wasRoot && !isRoot)

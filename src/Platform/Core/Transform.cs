@@ -185,6 +185,6 @@ public sealed class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
-        GameObject.HierarchyChanged();
+        gameObject.RefreshActiveInHierarchy();
     }
 }
