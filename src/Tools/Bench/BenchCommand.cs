@@ -78,6 +78,7 @@ public static class BenchCommand
         var sb = new StringBuilder();
         sb.AppendLine(c, $"whole games, level {f.Level}, greedy bot, after {f.WarmupGames} warm-up games");
         sb.AppendLine(c, $"one core     {f.OneCoreGames} games: {f.MsPerGame:0.0} ms per game of {f.SimulatedSecondsPerGame:0.0} simulated s = {f.TimesRealTimeOneCore:0} x real time");
+        sb.AppendLine(c, $"             {f.TimesRealTimePerCpuSecond:0} simulated s per second of the process's CPU time (the same figure, less the waits of a busy machine)");
         sb.AppendLine(c, $"all cores    {f.AllCoresGames} games over {f.Jobs} jobs: {f.GamesPerSecond:0.0} games/s = {f.TimesRealTimeAllCores:0} x real time ({f.Scaling:0.0} x one core)");
         return sb.ToString();
     }

@@ -13,6 +13,7 @@ public static class WholeGameBench
         double MsPerGame,
         double SimulatedSecondsPerGame,
         double TimesRealTimeOneCore,
+        double TimesRealTimePerCpuSecond,
         int Jobs,
         int AllCoresGames,
         double GamesPerSecond,
@@ -53,6 +54,7 @@ public static class WholeGameBench
             one.Seconds * 1000 / games,
             simOne / games,
             rateOne,
+            one.CpuSeconds > 0 ? simOne / one.CpuSeconds : 0,
             jobs,
             parallelGames,
             parallelGames / all.Seconds,
@@ -60,10 +62,14 @@ public static class WholeGameBench
             rateOne > 0 ? rateAll / rateOne : 0);
     }
 
-    private static (PlaySession.Outcome Run, double Seconds) Timed(LevelSource level, int games, int seed, int jobs)
+    private static (PlaySession.Outcome Run, double Seconds, double CpuSeconds) Timed(LevelSource level, int games, int seed, int jobs)
     {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var run = PlaySession.Run(level, games, seed, BotKind.Greedy, jobs);
-        return (run, clock.Elapsed.TotalSeconds);
+        var seconds = clock.Elapsed.TotalSeconds;
+        process.Refresh();
+        return (run, seconds, (process.TotalProcessorTime - cpu).TotalSeconds);
     }
 }
