@@ -125,8 +125,20 @@ public sealed class Engine : IDisposable
     private IIdleAware[] _idleSystems = Array.Empty<IIdleAware>();
     private IInBetweenFramesAware?[] _skippingSystems = Array.Empty<IInBetweenFramesAware?>();
 
+    // Each system's phase call, bound once: five phases a frame through an interface shared by every
+    // system cost a lookup per call.
+    private List<Action<EnginePhase, Engine>> _phaseCalls = new();
+
     private void OnSystemsChanged()
     {
+        var calls = new List<Action<EnginePhase, Engine>>(_systemOrder.Count);
+        foreach (var system in _systemOrder)
+        {
+            calls.Add(system.OnPhase);
+        }
+
+        _phaseCalls = calls;
+
         var idle = new List<IIdleAware>();
         foreach (var system in _systemOrder)
         {
@@ -144,9 +156,10 @@ public sealed class Engine : IDisposable
 
     private void RunPhase(EnginePhase phase)
     {
-        for (var i = 0; i < _systemOrder.Count; i++)
+        // The list is read anew each step: a system made during a phase joins it, as in the system order.
+        for (var i = 0; i < _phaseCalls.Count; i++)
         {
-            _systemOrder[i].OnPhase(phase, this);
+            _phaseCalls[i](phase, this);
         }
     }
 

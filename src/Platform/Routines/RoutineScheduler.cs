@@ -126,6 +126,12 @@ public sealed class RoutineScheduler
 
     private void RunKind(Routine.WaitKind kind)
     {
+        // Most physics steps and frame ends have no routine waiting on them: look before copying the list.
+        if (!AnyWaiting(kind))
+        {
+            return;
+        }
+
         Snapshot();
         foreach (var r in _snapshot)
         {
@@ -136,6 +142,21 @@ public sealed class RoutineScheduler
         }
 
         Compact();
+    }
+
+    private bool AnyWaiting(Routine.WaitKind kind)
+    {
+        var routines = _routines;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone && r.Wait == kind)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Earliest time a timed wait ends, or null when no routine waits on time.</summary>
