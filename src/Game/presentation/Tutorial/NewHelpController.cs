@@ -75,6 +75,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     public Board? scriptBoard;
 
     private bool _masksOff;
+    private Engine? _engine;
 
     /// <summary>The level the tutorial is about: the board's once it has started, else the loader's.</summary>
     public int Level => bIsOnMap
@@ -91,13 +92,15 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
 
     protected override void Awake()
     {
-        if (instance is { } other && other && other != this)
+        // A controller left by another engine on this thread (a finished test or bot game) does not count.
+        if (instance is { } other && other && other != this && other._engine == Engine.Current)
         {
             Destroy(gameObject);
             return;
         }
 
         instance = this;
+        _engine = Engine.Current;
     }
 
     protected override void OnDestroy()

@@ -11,7 +11,10 @@ namespace CrumbPop.Game;
 /// </summary>
 public static class HelpCardBuilder
 {
-    public static readonly Vector2 CardSize = new(700f, 270f);
+    public static readonly Vector2 CardSize = new(716f, 270f);
+
+    /// <summary>Size of a card on the map, under the level popup.</summary>
+    public static readonly Vector2 MapCardSize = new(700f, 150f);
 
     /// <summary>Layout units between the screen edge and the centre of a card at the top or bottom.</summary>
     public const float EdgeDistance = 143f;
@@ -26,12 +29,14 @@ public static class HelpCardBuilder
         var root = GameUi.Stretch("HelpPicture", parent).gameObject;
         var popup = root.AddComponent<HelpPopup>();
 
-        var size = CardSize;
+        // On the map the card sits in the narrow strip under the level popup: a title and a line of text.
+        bool compact = card.Place == HelpPlace.Map;
+        var size = compact ? MapCardSize : CardSize;
         var (anchor, position) = card.Place switch
         {
             HelpPlace.Top => (new Vector2(0.5f, 1f), new Vector2(0f, -EdgeDistance)),
             HelpPlace.Bottom => (new Vector2(0.5f, 0f), new Vector2(0f, EdgeDistance)),
-            _ => (new Vector2(0.5f, 0f), new Vector2(0f, 118f)),
+            _ => (new Vector2(0.5f, 0f), new Vector2(0f, (size.Y / 2f) + 6f)),
         };
         var panel = GameUi.Picture("Card", root.transform, UiStyle.Panel, size, position, null, anchor);
         panel.raycastTarget = true;
@@ -39,14 +44,19 @@ public static class HelpCardBuilder
         var body = panel.transform;
 
         float top = size.Y / 2f;
-        GameUi.Label("Title", body, card.Title, 38, UiStyle.TitleText, new Vector2(size.X - 200f, 50f), new Vector2(0f, top - 38f),
+        GameUi.Label("Title", body, card.Title, compact ? 34 : 38, UiStyle.TitleText, new Vector2(size.X - 200f, 46f), new Vector2(0f, top - (compact ? 32f : 38f)),
             TextAnchor.MiddleCenter, UiStyle.TitleOutline, UiStyle.TitleOutlineWidth);
 
         bool buttons = (card.Buttons & (HelpButtons.Next | HelpButtons.Done)) != 0;
-        float drawingY = top - 92f;
-        Drawing(body, card.Drawing, new Vector2(0f, drawingY), DrawingHeight);
-        float textTop = drawingY - (DrawingHeight / 2f) - 6f;
-        float textBottom = buttons ? -top + 78f : -top + 16f;
+        float textTop = top - 58f;
+        if (!compact)
+        {
+            float drawingY = top - 92f;
+            Drawing(body, card.Drawing, new Vector2(0f, drawingY), DrawingHeight);
+            textTop = drawingY - (DrawingHeight / 2f) - 6f;
+        }
+
+        float textBottom = buttons ? -top + 78f : -top + 14f;
         GameUi.Label("Text", body, card.Text, 26, UiStyle.BodyText, new Vector2(size.X - 70f, textTop - textBottom),
             new Vector2(0f, (textTop + textBottom) / 2f), TextAnchor.MiddleCenter, bold: false);
 
