@@ -10,6 +10,9 @@ internal enum BehaviourHooks
     Update = 1,
     Fixed = 2,
     Late = 4,
+
+    /// <summary>Overrides Start: its first frame is one of its own (a host does not jump over it).</summary>
+    Start = 8,
     Unknown = 1 << 30,
 }
 
@@ -44,6 +47,11 @@ internal static class BehaviourHookCache
         if (Overrides(t, "LateUpdate"))
         {
             h |= BehaviourHooks.Late;
+        }
+
+        if (Overrides(t, "Start"))
+        {
+            h |= BehaviourHooks.Start;
         }
 
         return h;

@@ -287,7 +287,7 @@ public sealed class Engine : IDisposable
     {
         get
         {
-            if (Routines.HasFrameBoundWaiters(SkipInBetweenFrames))
+            if (Routines.HasFrameBoundWaiters(SkipInBetweenFrames) || HasStartDue())
             {
                 return true;
             }
@@ -306,6 +306,31 @@ public sealed class Engine : IDisposable
 
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whether a behaviour with a Start of its own is ready to start: it starts in the next frame, which a
+    /// window runs a frame time later, so a host must not jump over it (what Start sets up, such as the
+    /// timers of a routine it starts, counts from then). Behaviours without one only start their updates.
+    /// </summary>
+    private bool HasStartDue()
+    {
+        if (!_startsDirty)
+        {
+            return false;
+        }
+
+        var list = _unstarted;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.started && b.awoken && (BehaviourHookCache.Of(b) & BehaviourHooks.Start) != 0 && b.isActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Starts every awake, active and enabled behaviour not started yet; those made meanwhile wait for the next frame.</summary>

@@ -75,7 +75,7 @@ public class InBetweenFramesTests
 
         // The tween ends exactly 0.75 s after it was made; every physics step runs, the cosmetic bar ends and the
         // polls land on their timers. (What a poll would read of the piece in mid-move is the in-between that
-        // is skipped; the first frame jumps a whole second, as nothing is scheduled before the scene starts.)
+        // is skipped; the scene's Start is due in the first frame, so that one is a frame long, as in a window.)
         Assert.Contains("tween 0.750", skipped.Scene.log);
         Assert.Contains("steps 30", skipped.Scene.log);
         Assert.Contains("bar", skipped.Scene.log);
@@ -84,7 +84,7 @@ public class InBetweenFramesTests
         Assert.Equal(new Vector3(3f, 0f, 0f), skipped.Scene.piece!.transform.position);
         Assert.Equal(12, every.Scene.log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
         Assert.Equal(12, skipped.Scene.log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
-        Assert.Equal("poll 0 at 1.10", skipped.Scene.log.First(l => l.StartsWith("poll", StringComparison.Ordinal)));
+        Assert.Equal($"poll 0 at {CoreTestKit.Frame + 0.1f:0.00}", skipped.Scene.log.First(l => l.StartsWith("poll", StringComparison.Ordinal)));
         Assert.True(skipped.Frames * 3 < every.Frames, $"{skipped.Frames} frames skipping vs {every.Frames}");
     }
 
