@@ -169,10 +169,14 @@ public partial class Board
     protected override void Update()
     {
         HandleInput();
-        if (state == GAME_STATE.DESTROYING_ITEMS && !lockSwap
-            && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && matching == 0)
+        if (SweepEndsNextFrame)
         {
             state = GAME_STATE.WAITING_USER_SWAP;
         }
     }
+
+    /// <summary>A colour sweep is over and the next frame hands the board back to the player.</summary>
+    public bool SweepEndsNextFrame =>
+        state == GAME_STATE.DESTROYING_ITEMS && !lockSwap
+        && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && matching == 0;
 }

@@ -92,6 +92,9 @@ public sealed class BoardDriver : IDisposable
                 return null;
             }
 
+            // The board's own frame step ends a colour sweep: that frame comes a frame time later, as in a
+            // window, and not after a jump to the next timer.
+            host.IsIdle = () => !board || !board.SweepEndsNextFrame;
             var driver = new BoardDriver(host, board);
             host.Step();
             board.TargetPopup();
