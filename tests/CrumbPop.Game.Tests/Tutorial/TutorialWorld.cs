@@ -56,7 +56,8 @@ internal sealed class TutorialWorld : IDisposable
     /// <summary>True when the board waits for the player and nothing moves.</summary>
     public bool Settled => Board.IsSettled && Board.state == GAME_STATE.WAITING_USER_SWAP;
 
-    public void RunUntilSettled() => Assert.True(Host.RunUntil(() => Settled, 60f), "the board did not settle");
+    public void RunUntilSettled() => Assert.True(Host.RunUntil(() => Settled, 60f),
+        $"the board did not settle: {Board.state}, moves {Board.moveLeft}, goal left {Board.target1Left}, dropping {Board.droppingItems}, matching {Board.matching}");
 
     /// <summary>Drags the piece of <paramref name="from"/> onto its neighbour <paramref name="to"/> and waits for the turn to settle.</summary>
     public void Swap(int from, int to)
