@@ -169,6 +169,11 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     /// <summary>Start of a swap, a booster press or a booster use: the hand and its picture go; some tutorials end here.</summary>
     public void Hide()
     {
+        if (!bIsHelp)
+        {
+            return;
+        }
+
         int level = Level;
         if (Array.IndexOf(HideHandLevels, level) >= 0 && (IsShown(objHandGuide) || IsShown(objUIHandGuide)))
         {
@@ -185,7 +190,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     /// <summary>A swap went back without a match: on levels 2 and 3 a wrong swap ends the tutorial.</summary>
     public void HideOnSwapBack()
     {
-        if (Level is 2 or 3)
+        if (bIsHelp && (Level is 2 or 3))
         {
             step = 0;
             SelfDisactive();
