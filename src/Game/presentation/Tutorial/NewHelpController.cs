@@ -129,7 +129,8 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
             scriptBoard.tutorial = this;
         }
 
-        if (SwitchedOff || !HelpScript.IsPlayLevel(Level))
+        // A level that has no tutorial, or whose tutorial the player has been through (it is passed), plays as it is.
+        if (SwitchedOff || !HelpScript.IsPlayLevel(Level) || LevelPassed)
         {
             SelfDisactive();
             return;
