@@ -171,7 +171,7 @@ public static class HelpCards
             "Match next to marshmallows to pop them. Chocolate melts a layer with every match beside it.",
             ["marshmallow", "chocolate_3"], HelpPlace.Top, HelpButtons.Done)),
         (Configure.Level61Step1, new("Gingerbread",
-            "Gingerbread climbs a row after every move. Match it with cookies of its colour before it escapes at the top!",
+            "Gingerbread climbs a row after every move, unless chocolate is in its way. Match it with cookies of its colour before it escapes!",
             ["gingerbread_5", "red", "red"], HelpPlace.Top, HelpButtons.Done)),
         (Configure.Level76Step1, new("Rock candy",
             "Rock candy cracks only when a cookie of its own colour is matched right next to it.",
