@@ -21,10 +21,12 @@ public sealed record TuneResult(GeneratedLevel Level, double WinRate, int Games,
 ///    win rate for every number of moves; the moves whose rate is nearest the target are taken. When even
 ///    the generous moves fall short, the moves are raised once; a level the bot still can not reach is
 ///    drawn again (next attempt).
-/// 2. The games that win with those moves are played to the end (pre-win bonus included) to confirm the
-///    wins and to give the final scores: one star at four fifths of the lowest winning score (so finishing
-///    earns one), two at the median, three at the 90th percentile (few wins reach it).
-/// The measured win rate is the confirmed wins over K.
+/// 2. Games that win with those moves (the first <see cref="TuningPlan.ScoreGames"/> of them) are played to
+///    the end, pre-win bonus included, to confirm the wins and to give the final scores: one star at four
+///    fifths of the lowest winning score (so finishing earns one), two at the median, three at the 90th
+///    percentile (few wins reach it).
+/// The measured win rate is the wins step 1 finds for those moves over K, scaled by the share of the
+/// replayed wins that were confirmed (all of them, unless the engine plays a game differently).
 /// </summary>
 public static class LevelTuner
 {
@@ -116,23 +118,32 @@ public static class LevelTuner
         reachable = true;
         var def = level.Definition.Clone();
         int comfortable = def.moves;
-        int budget = Math.Clamp((int)Math.Round(level.Work * 2.3), 15, 60);
-        int[] need = [];
+
+        // Enough moves for the target's share of games, with room to spare; the games a round leaves
+        // unfinished are played again with more (the finished ones would finish the same way).
+        int budget = Math.Clamp((int)Math.Round(level.Work * (1.3 + (1.2 * level.Target))), 15, 60);
+        var need = new int[plan.Games];
+        var pending = Enumerable.Range(0, plan.Games).ToList();
         for (int round = 0; round < 2; round++)
         {
             def.moves = budget;
-            var reach = Reach(def, level.Number, plan, out var error);
-            if (reach is null)
+            var source = Source(def, level.Number);
+            foreach (int i in pending)
             {
-                return new TuneResult(level, 0, 0, 0, error);
+                if (GoalRun.Play(source, plan.Seed, i, out var error) is not { } reach)
+                {
+                    return new TuneResult(level, 0, 0, 0, error);
+                }
+
+                need[i] = reach.MovesToGoals;
             }
 
-            need = reach.Select(r => r.MovesToGoals).ToArray();
             if (WinRate(need, budget) >= level.Target || budget >= 90)
             {
                 break;
             }
 
+            pending = pending.Where(i => need[i] == 0).ToList();
             budget = Math.Min(90, (int)(budget * 1.5));
         }
 
@@ -148,50 +159,31 @@ public static class LevelTuner
 
         moves = def.moves;
 
-        // Confirm the wins and take their final scores.
-        var source = Source(def, level.Number);
+        // Confirm wins with the chosen moves by playing them to the end, and take their final scores.
+        var final = Source(def, level.Number);
         var winners = Enumerable.Range(0, need.Length).Where(i => need[i] > 0 && need[i] <= moves).ToList();
         var scores = new List<int>();
-        int confirmed = 0;
-        foreach (int i in winners)
+        int confirmed = 0, replayed = 0;
+        foreach (int i in winners.Take(plan.ScoreGames))
         {
-            var game = GameRunner.Play(source, plan.Seed, i, BotKind.Greedy, out var error);
+            var game = GameRunner.Play(final, plan.Seed, i, BotKind.Greedy, out var error);
             if (game is null)
             {
                 return new TuneResult(level, 0, 0, 0, error);
             }
 
+            replayed++;
             if (game.Won)
             {
                 confirmed++;
-                if (scores.Count < plan.ScoreGames)
-                {
-                    scores.Add(game.Score);
-                }
+                scores.Add(game.Score);
             }
         }
 
+        double winRate = replayed == 0 ? 0 : winners.Count * (confirmed / (double)replayed) / need.Length;
         SetStars(def, scores);
         var tuned = level with { Definition = def };
-        return new TuneResult(tuned, confirmed / (double)need.Length, need.Length, 0, null) { MovesToGoals = need, GuessedMoves = comfortable };
-    }
-
-    private static GoalReach[]? Reach(LevelDefinition def, int number, TuningPlan plan, out string error)
-    {
-        error = "";
-        var source = Source(def, number);
-        var reach = new GoalReach[plan.Games];
-        for (int i = 0; i < plan.Games; i++)
-        {
-            if (GoalRun.Play(source, plan.Seed, i, out error) is not { } r)
-            {
-                return null;
-            }
-
-            reach[i] = r;
-        }
-
-        return reach;
+        return new TuneResult(tuned, winRate, need.Length, 0, null) { MovesToGoals = need, GuessedMoves = comfortable };
     }
 
     private static LevelSource Source(LevelDefinition def, int number) =>
