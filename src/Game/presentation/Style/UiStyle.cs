@@ -69,6 +69,34 @@ public static class UiStyle
     public const float TitleOutlineWidth = 3f;
     public const float ButtonOutlineWidth = 2.5f;
 
+    /// <summary>
+    /// The cream inside of <see cref="Panel"/> drawn sliced in a box of <paramref name="size"/>, in the box's own
+    /// units around its centre. The picture (256 px, slices of 80) has its pink frame from its edge to pixel 26
+    /// at the sides, 24 at the top and 30 at the bottom; content that must not sit on the frame stays in here.
+    /// </summary>
+    public static Rect PanelInside(System.Numerics.Vector2 size)
+    {
+        var k = SliceFit(size.Y, 80f) * PictureScale;
+        var side = 26f * SliceFit(size.X, 80f) * PictureScale;
+        var top = 24f * k;
+        var bottom = 30f * k;
+        return new Rect((-size.X * 0.5f) + side, (-size.Y * 0.5f) + bottom, size.X - (2f * side), size.Y - top - bottom);
+    }
+
+    /// <summary>
+    /// Top and bottom edge of the pink band of <see cref="Ribbon"/> drawn sliced at <paramref name="height"/>,
+    /// around the ribbon's centre. The picture (130 px tall, slices of 60) has its band from row 14 to row 104;
+    /// the tails and the shadow below it are no place for text.
+    /// </summary>
+    public static (float Top, float Bottom) RibbonBand(float height)
+    {
+        var k = SliceFit(height, 60f) * PictureScale;
+        return ((height * 0.5f) - (14f * k), (-height * 0.5f) + (26f * k));
+    }
+
+    // Slices wider than their box shrink together so the corners still meet.
+    private static float SliceFit(float length, float slicePixels) => Math.Min(1f, length / (2f * slicePixels * PictureScale));
+
     /// <summary>"ui_button_green", "ui_button_blue", ...</summary>
     public static string ButtonPicture(ButtonColour colour) => "ui_button_" + ColourName(colour);
 

@@ -105,12 +105,21 @@ public static class UIWinPopupTemplate
         popup.objCoin = coin.gameObject;
     }
 
+    /// <summary>
+    /// The new-record ribbon takes the best score's place between the score box and the bonus row. It is tall
+    /// enough that both of its lines sit on the ribbon's band: at a lower height the slices shrink and the
+    /// band ends above the tails, where a second line would hang off it.
+    /// </summary>
+    public static readonly Vector2 BannerSize = new(540f, 120f);
+
+    public static readonly Vector2 BannerPosition = new(0f, -124f);
+
     private static void BuildBanner(Transform body, UIWinPopup popup)
     {
-        var banner = GameUi.Picture("Kylucmoi", body, UiStyle.Ribbon, new Vector2(540f, 90f), new Vector2(0f, -120f));
-        GameUi.Title("Title", banner.transform, "New record!", new Vector2(360f, 48f), new Vector2(0f, 16f), 36);
-        popup.levelText1 = GameUi.Label("Level", banner.transform, "Level", UiStyle.SmallSize, PlayUIKit.CaptionOnDark, new Vector2(150f, 30f), new Vector2(-90f, -22f));
-        popup.txCurScore2 = GameUi.Label("Score", banner.transform, "0", 30, PlayEffects.Gold, new Vector2(180f, 34f), new Vector2(80f, -22f),
+        var banner = GameUi.Picture("Kylucmoi", body, UiStyle.Ribbon, BannerSize, BannerPosition);
+        GameUi.Title("Title", banner.transform, "New record!", new Vector2(360f, 40f), new Vector2(0f, 22f), 36);
+        popup.levelText1 = GameUi.Label("Level", banner.transform, "Level", UiStyle.SmallSize, PlayUIKit.CaptionOnDark, new Vector2(150f, 30f), new Vector2(-90f, -16f));
+        popup.txCurScore2 = GameUi.Label("Score", banner.transform, "0", 30, PlayEffects.Gold, new Vector2(180f, 34f), new Vector2(80f, -16f),
             TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2.5f);
         var pop = banner.gameObject.AddComponent<StateAnimator>();
         pop.playOnEnable = false;
