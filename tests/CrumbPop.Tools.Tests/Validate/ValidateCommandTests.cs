@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CrumbPop.Game;
 using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Tests.Validate;
@@ -33,6 +34,7 @@ public class ValidateCommandTests
     [InlineData("rainbow_without_room.json", "no room for a line of five playable cells")]
     [InlineData("fixed_run_of_three.json", "fixed pieces form a row run of 3 from row 2, column 0")]
     [InlineData("sealed_column.json", "column 0 has playable cells that new pieces can never reach")]
+    [InlineData("caged_top_row.json", "column 3: cages shut its cell(s) in row 1, 2, 3, 4, 5 off from every refill")]
     public void A_broken_level_fails_with_its_file_and_reason(string file, string reason)
     {
         string path = Path.Combine(Fixtures, "Broken", file);
@@ -58,6 +60,32 @@ public class ValidateCommandTests
         Assert.DoesNotContain(Path.Combine(Fixtures, "sound_small.json"), faulted);
     }
 
+    // Cells of a 6 x 6 board of random cookies; the cages go on the cells listed.
+    [Theory]
+    [InlineData("0 1 2 3 4 5", true)] // the whole top row: nothing ever comes in
+    [InlineData("6 7 8 9 10 11", true)] // a row under the top: the row below it drains first
+    [InlineData("18 19 20 21 22 23", false)] // lower down, runs from above still break it
+    [InlineData("2", false)] // one cage: its neighbours slide in
+    [InlineData("0 1", false)] // a corner pair: the cage at 1 breaks along the top row, then the one at 0
+    public void Cages_that_shut_refills_for_good_are_a_fault(string cells, bool fault)
+    {
+        Assert.True(LevelFileParser.TryParse(File.ReadAllText(Path.Combine(Fixtures, "sound_small.json")), "cages.json", out var level, out _));
+        foreach (int k in cells.Split(' ').Select(int.Parse))
+        {
+            level.cageLayerData[k] = CAGE_TYPE.CAGE_1;
+        }
+
+        var faults = LevelValidator.Check(level);
+
+        Assert.Equal(fault, faults.Any(f => f.Contains("off from every refill", StringComparison.Ordinal)));
+    }
+
+    // Levels made before the check of caged refills, whose cages wall cells off; the next run of the
+    // generator draws them again and the hand-made one waits for its designer. Each is taken off the list
+    // once it passes.
+    private static readonly int[] WalledByCages =
+        [60, 199, 653, 872, 888, 902, 1170, 1180, 1184, 1364, 1537, 1655, 1701, 1743, 1822, 1957, 2072, 2276, 2602, 2694, 2942];
+
     [Fact]
     public void Every_shipped_level_is_sound()
     {
@@ -67,7 +95,10 @@ public class ValidateCommandTests
         var report = ValidateCommand.Check(files);
 
         Assert.Contains(files, f => Path.GetFileName(f) == "9999.json");
-        Assert.True(report.FaultyFiles == 0, string.Join("\n", report.Faults.Take(20)));
+        var faults = report.Faults.Where(f => !(WalledByCages.Contains(LevelFiles.NumberOf(f.File)) && f.Reason.Contains("off from every refill", StringComparison.Ordinal))).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+        var walled = report.Faults.Select(f => LevelFiles.NumberOf(f.File)).Where(WalledByCages.Contains).Distinct().Order();
+        Assert.Equal(WalledByCages, walled);
     }
 
     [Fact]

@@ -73,6 +73,7 @@ public static partial class LevelValidator
         CheckRules(level, rules, faults);
         var grid = new LevelGrid(level);
         CheckCells(level, grid, faults);
+        CheckCagedRefill(level, grid, faults);
         CheckMarkers(level, grid, faults);
         CheckGoals(level, grid, faults);
         foreach (var (r, c, length, horizontal) in LevelBoardCheck.FixedRuns(level))
