@@ -23,6 +23,10 @@ public partial class Board
     public IEnumerator DestroyMatches()
     {
         matching++;
+
+        // The swap this pass belongs to. A swap that starts later owns the lock: this pass's closing pause
+        // must not open it in the middle of that swap's animation.
+        int turn = swapCount;
         while (true)
         {
             DestroyWave();
@@ -119,7 +123,10 @@ public partial class Board
         }
 
         yield return ShortPause;
-        lockSwap = false;
+        if (swapCount == turn)
+        {
+            lockSwap = false;
+        }
     }
 
     /// <summary>
