@@ -55,9 +55,11 @@ public static class UIBoosterPopupTemplate
             TextAnchor.MiddleCenter, UiStyle.ButtonOutline, UiStyle.ButtonOutlineWidth);
         if (bestValue)
         {
-            var badge = GameUi.Picture("BestValue", card.transform, UiStyle.Badge, new Vector2(150f, 44f), new Vector2(70f, 124f));
+            // The badge picture is a round sticker with a clear margin: stretched, the red part is three quarters of
+            // the box, so the lettering gets that much and the sticker stays on the card's corner, off the panel's frame.
+            var badge = GameUi.Picture("BestValue", card.transform, UiStyle.Badge, new Vector2(176f, 50f), new Vector2(50f, 124f));
             badge.transform.localEulerAngles = new Vector3(0f, 0f, -8f);
-            GameUi.Label("Label", badge.transform, "Best value", 22, Color.white, new Vector2(140f, 36f), default, TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2f);
+            GameUi.Label("Label", badge.transform, "Best value", 22, Color.white, new Vector2(120f, 32f), default, TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2f);
         }
 
         return price;
