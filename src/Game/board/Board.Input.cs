@@ -11,14 +11,15 @@ public partial class Board
 
     /// <summary>
     /// Whether input waits until every pass has ended. A pass started by the end of a turn (the gingerbread
-    /// step) can still be destroying or falling when the first pass unlocks the swap; with this set the
-    /// player waits for the board to settle.
+    /// step) can still be destroying or falling when the first pass ends; with this set the swap's lock
+    /// holds until the last pass of the turn has closed, and no press is taken while any pass runs. Without
+    /// it each pass opens the lock as it closes, as long as no newer swap has taken it.
     /// </summary>
     public bool waitForPassesBeforeInput = true;
 
     /// <summary>True when a press would be taken now.</summary>
     public bool AcceptsInput =>
-        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && (!waitForPassesBeforeInput || matching == 0);
+        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && (!waitForPassesBeforeInput || !PassesRunning);
 
     private void HandleInput()
     {

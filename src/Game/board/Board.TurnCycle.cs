@@ -18,7 +18,10 @@ public partial class Board
 
     /// <summary>True when no pass, vanish, fall or flight is running.</summary>
     public bool IsSettled =>
-        matching == 0 && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && !lockSwap;
+        !PassesRunning && destroyingItems == 0 && droppingItems == 0 && flyingItems == 0 && !lockSwap;
+
+    /// <summary>A pass is still working or waiting out its closing pause: the turn has not ended yet.</summary>
+    public bool PassesRunning => matching > 0 || endingPasses > 0;
 
     public IEnumerator DestroyMatches()
     {
@@ -122,8 +125,13 @@ public partial class Board
             ShowInspiringPopup();
         }
 
+        endingPasses++;
         yield return ShortPause;
-        if (swapCount == turn)
+        endingPasses--;
+
+        // The swap's lock holds until the turn's last pass has closed, so no swap starts while another pass
+        // of the turn is still under way.
+        if (swapCount == turn && (!waitForPassesBeforeInput || !PassesRunning))
         {
             lockSwap = false;
         }

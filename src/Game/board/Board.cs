@@ -67,6 +67,12 @@ public partial class Board : Behaviour, ITargetPopupHost
     /// <summary>Turn-cycle passes running.</summary>
     public int matching;
 
+    /// <summary>
+    /// Passes that have left <see cref="matching"/> and wait out their closing pause; the turn is over only
+    /// when none is left.
+    /// </summary>
+    public int endingPasses;
+
     public bool movingGingerbread;
     public bool generatingGingerbread;
     public bool skipGenerateGingerbread;

@@ -72,4 +72,28 @@ public class TurnEndTests
         Assert.Equal(18, b.moveLeft);
         Assert.Equal(swaps, b.swapCount);
     }
+
+    [Fact]
+    public void A_press_in_the_closing_pause_of_the_last_pass_is_refused_and_one_right_after_the_turn_is_taken()
+    {
+        using var d = ClimbMakesARun().Play();
+        var b = d.Board;
+        QuickGesture(d, 1, 6, 2, 6);
+
+        // The climb's pass is the last one of the turn; once it has left the pass count, its closing pause runs.
+        Assert.True(d.Host.RunUntil(() => d.Events("gingerbread").Length > 0 && b.matching == 0, 10f));
+        var before = Rows(d);
+        Assert.False(b.AcceptsInput);
+        QuickGesture(d, 1, 1, 2, 1);
+        Assert.Equal((1, 19), (b.swapCount, b.moveLeft));
+        Assert.Equal(before, Rows(d));
+        Assert.False(ItemAt(d, 1, 1).drag);
+
+        Assert.True(d.Host.RunUntil(() => !b.lockSwap, 1f));
+        Assert.True(d.IsSettled);
+        Assert.True(b.AcceptsInput);
+        QuickGesture(d, 1, 1, 2, 1);
+        Assert.True(d.RunUntilSettled(10f));
+        Assert.Equal((2, 18), (b.swapCount, b.moveLeft));
+    }
 }
