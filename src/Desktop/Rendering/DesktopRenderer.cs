@@ -138,7 +138,7 @@ internal sealed class DesktopRenderer : IEngineSystem
         _stencil.BeginFrame(_drawer);
         if (_drawer.Texts is not null)
         {
-            _texts.Prepare(list.Items, _drawer, _height);
+            _texts.Prepare(_drawer, _height);
         }
 
         var items = list.Items;

@@ -292,13 +292,15 @@ internal sealed class SpriteDrawer
             var a = color.A;
             var origin = item.Rotation == 0f ? new Vector2(MathF.Round(item.Position.X), MathF.Round(item.Position.Y)) : item.Position;
             var m = entry.Margin;
-            _quads.Box(cache.Texture, origin, cos, sin, -m, -(entry.Height - m), entry.Width - m, m,
+            _quads.Box(entry.Texture, origin, cos, sin, -m, -(entry.Height - m), entry.Width - m, m,
                 entry.U0, entry.V0, entry.U1, entry.V1, new Premultiplied(a, a, a, a));
             return;
         }
 
+        // Placed as a cached line would be, so a line looks the same before and after it enters the cache.
         var outline = item.OutlineWidth > 0f && item.OutlineColor.a > 0f ? Premultiplied.From(item.OutlineColor) : default;
-        DrawTextDirect(item, item.Position, cos, sin, color, outline);
+        var at = item.Rotation == 0f ? new Vector2(MathF.Round(item.Position.X), MathF.Round(item.Position.Y)) : item.Position;
+        DrawTextDirect(item, at, cos, sin, color, outline);
     }
 
     /// <summary>The text cache used for lines of text, when there is one.</summary>
