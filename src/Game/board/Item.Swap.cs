@@ -48,6 +48,13 @@ public partial class Item
             return;
         }
 
+        // A press taken just before the board locked (a reshuffle, a booster) does not become a swap later.
+        if (!board.AcceptsInput)
+        {
+            Reset();
+            return;
+        }
+
         float dx = delta.X, dy = delta.Y;
         float ax = MathF.Abs(dx), ay = MathF.Abs(dy);
         if (ax > ay && dx > 0)

@@ -176,4 +176,24 @@ public class SwapInputTests
         Assert.Equal(1, d.Board.swapCount);
         Assert.Equal(19, d.Board.moveLeft);
     }
+
+    [Fact]
+    public void A_press_held_while_the_board_locks_does_not_become_a_swap()
+    {
+        using var d = Start(new[] { "R R B R", "G O G Y", "B G O P" });
+        var start = d.Board.NodeLocalPosition(0, 3);
+        var piece = ItemAt(d, 0, 3);
+        d.Press(start);
+        Assert.True(piece.drag);
+
+        d.Board.lockSwap = true;
+        d.MovePointer(start + new Vector3(-0.24f, 0f, 0f), true);
+        d.Board.lockSwap = false;
+        d.MovePointer(start + new Vector3(-0.36f, 0f, 0f), true);
+        d.Release(start + new Vector3(-0.36f, 0f, 0f));
+        d.RunUntilSettled();
+
+        Assert.False(piece.drag);
+        Assert.Equal((0, 20), (d.Board.swapCount, d.Board.moveLeft));
+    }
 }
