@@ -82,6 +82,7 @@ internal static class DesktopApp
         var art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
         var sounds = new GameSounds(Path.Combine(options.DataDir, "cache", "sound"));
         sounds.StartAsync();
+        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
 
         using var engine = new Engine(options.Seed).MakeCurrent();
         LaunchApplier.Apply(options, engine);
