@@ -7,7 +7,8 @@ namespace CrumbPop.Tools;
 /// The bot commands play many short games side by side; each game's scene dies young, and with the garbage
 /// collector's default young generation the games' objects are promoted and collected again and again, with
 /// every worker stopped each time. The size of the young generation can only be set before the runtime
-/// starts, so "play" and "bench" start the tools once more with it set (unless it is set already).
+/// starts, so "play", "bench" and "levels generate" (whose tuning plays the games) start the tools once more
+/// with it set (unless it is set already).
 /// </summary>
 public static class GcRelaunch
 {
@@ -22,7 +23,8 @@ public static class GcRelaunch
     public static bool TryRelaunch(string[] args, out int exitCode)
     {
         exitCode = 0;
-        if (args.Length == 0 || !Commands.Contains(args[0]) || args.Contains("--help") || args.Contains("-h")
+        bool bots = args.Length > 0 && (Commands.Contains(args[0]) || (args[0] == "levels" && args.Length > 1 && args[1] == "generate" && !args.Contains("--no-tune")));
+        if (!bots || args.Contains("--help") || args.Contains("-h")
             || Environment.GetEnvironmentVariable(Gen0SizeVariable) is not null)
         {
             return false;

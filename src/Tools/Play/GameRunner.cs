@@ -28,6 +28,13 @@ public static class GameRunner
     /// <summary>Game time after which a game that has not ended counts as lost.</summary>
     public const float MaxGameSeconds = 3600f;
 
+    /// <summary>
+    /// Game time a turn may take to settle while the goals are still open; a board that is busy longer has
+    /// hung, and the game counts as lost at once instead of running out its hour. Once the goals are met the
+    /// pre-win play may take as long as it needs.
+    /// </summary>
+    public const float StallSeconds = 120f;
+
     /// <summary>The seed of game <paramref name="index"/> of a run seeded with <paramref name="seed"/>.</summary>
     public static int GameSeed(int seed, int index)
     {
@@ -69,7 +76,14 @@ public static class GameRunner
 
                 if (!board.AcceptsInput || !driver.IsSettled)
                 {
-                    host.RunUntil(() => board.IsLevelOver || (board.AcceptsInput && driver.IsSettled), 120f);
+                    if (!host.RunUntil(() => board.IsLevelOver || (board.AcceptsInput && driver.IsSettled), StallSeconds)
+                        && !board.IsLevelCompleted())
+                    {
+                        // No turn takes this long: the board has hung, and a hung game is lost.
+                        timedOut = true;
+                        break;
+                    }
+
                     continue;
                 }
 

@@ -15,6 +15,7 @@ public static class GenerateCommand
     {
         var from = new Option<int>("--from") { Description = "First level to make.", DefaultValueFactory = _ => DifficultyCurve.FirstGenerated };
         var to = new Option<int>("--to") { Description = "Last level to make.", DefaultValueFactory = _ => DifficultyCurve.LastLevel };
+        var step = new Option<int>("--step") { Description = "Make every Nth level of the range only (a spread-out sample).", DefaultValueFactory = _ => 1 };
         var seed = new Option<int>("--seed") { Description = "Seed of the generator (and of the bot's games).", DefaultValueFactory = _ => 1 };
         var jobs = new Option<int>("--jobs") { Description = "Levels worked on side by side (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
         var tune = new Option<bool>("--tune") { Description = "Tune moves and star scores with the bot (default).", DefaultValueFactory = _ => true };
@@ -25,31 +26,37 @@ public static class GenerateCommand
 
         var command = new Command("generate", "Make levels with their goals and tune their moves to the difficulty curve.")
         {
-            from, to, seed, jobs, tune, noTune, games, output, log,
+            from, to, step, seed, jobs, tune, noTune, games, output, log,
         };
         command.SetAction(parse =>
         {
-            int first = parse.GetValue(from), last = parse.GetValue(to), workers = parse.GetValue(jobs), count = parse.GetValue(games);
+            int first = parse.GetValue(from), last = parse.GetValue(to), every = parse.GetValue(step), workers = parse.GetValue(jobs), count = parse.GetValue(games);
             if (first < 1 || last < first || last > 9998)
             {
                 stderr.WriteLine($"error: --from {first} --to {last} is no range of levels (1..9998)");
                 return ToolsApp.UsageError;
             }
 
-            if (workers < 1 || count < 10)
+            if (workers < 1 || count < 10 || every < 1)
             {
-                stderr.WriteLine("error: --jobs must be at least 1 and --games at least 10");
+                stderr.WriteLine("error: --jobs and --step must be at least 1 and --games at least 10");
                 return ToolsApp.UsageError;
             }
 
             string folder = parse.GetValue(output) ?? LevelFiles.ShippedFolder();
-            var options = new GenerateOptions(first, last, parse.GetValue(seed), workers, parse.GetValue(tune) && !parse.GetValue(noTune), count, folder, parse.GetValue(log));
+            var options = new GenerateOptions(first, last, parse.GetValue(seed), workers, parse.GetValue(tune) && !parse.GetValue(noTune), count, folder, parse.GetValue(log)) { Step = every };
             return Run(options, stdout, stderr);
         });
         return command;
     }
 
-    public sealed record GenerateOptions(int From, int To, int Seed, int Jobs, bool Tune, int Games, string Folder, string? Log = null);
+    public sealed record GenerateOptions(int From, int To, int Seed, int Jobs, bool Tune, int Games, string Folder, string? Log = null)
+    {
+        /// <summary>Every Step-th level from From on is made (1: all of them).</summary>
+        public int Step { get; init; } = 1;
+
+        public List<int> Numbers() => [.. Enumerable.Range(0, ((To - From) / Step) + 1).Select(i => From + (i * Step))];
+    }
 
     public static int Run(GenerateOptions o, TextWriter stdout, TextWriter stderr)
     {
@@ -69,7 +76,7 @@ public static class GenerateCommand
             stderr.WriteLine("warning: " + problem);
         }
 
-        int total = o.To - o.From + 1;
+        int total = o.Numbers().Count;
         var levels = ToolProgress.Run(stderr, "generating", total, progress => GenerateAll(o, progress));
         levels = Deduplicate(levels, o);
         var unsound = levels.Where(l => !l.Sound).ToList();
@@ -125,7 +132,7 @@ public static class GenerateCommand
 
         manifest.With(entries, o.Seed).Save(o.Folder);
         int measured = entries.Count(e => e.Measured is not null);
-        stdout.WriteLine($"{levels.Count} levels written to {o.Folder} ({o.From}..{o.To}, seed {o.Seed}); " +
+        stdout.WriteLine($"{levels.Count} levels written to {o.Folder} ({o.From}..{o.To}{(o.Step > 1 ? $", every {o.Step}th" : "")}, seed {o.Seed}); " +
             (measured > 0 ? $"{measured} tuned with {o.Games} games each" : "moves estimated, not tuned"));
         if (measured > 0)
         {
@@ -152,12 +159,12 @@ public static class GenerateCommand
 
     private static List<GeneratedLevel> GenerateAll(GenerateOptions o, Action<int>? progress)
     {
-        int total = o.To - o.From + 1;
-        var levels = new GeneratedLevel[total];
+        var numbers = o.Numbers();
+        var levels = new GeneratedLevel[numbers.Count];
         int done = 0;
-        Parallel.For(0, total, new ParallelOptions { MaxDegreeOfParallelism = o.Jobs }, i =>
+        Parallel.For(0, numbers.Count, new ParallelOptions { MaxDegreeOfParallelism = o.Jobs }, i =>
         {
-            levels[i] = LevelGenerator.Generate(o.From + i, o.Seed);
+            levels[i] = LevelGenerator.Generate(numbers[i], o.Seed);
             progress?.Invoke(Interlocked.Increment(ref done));
         });
         return [.. levels];
@@ -167,10 +174,11 @@ public static class GenerateCommand
     private static List<GeneratedLevel> Deduplicate(List<GeneratedLevel> levels, GenerateOptions o)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var made = o.Numbers().ToHashSet();
         foreach (var file in LevelFiles.Expand([o.Folder], out _) ?? [])
         {
             int n = LevelFiles.NumberOf(file);
-            if ((n < o.From || n > o.To) && LevelFileParser.TryParse(File.ReadAllText(file), file, out var def, out _))
+            if (!made.Contains(n) && LevelFileParser.TryParse(File.ReadAllText(file), file, out var def, out _))
             {
                 seen.Add(LevelFileFormat.Fingerprint(def));
             }

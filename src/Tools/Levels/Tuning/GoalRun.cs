@@ -44,10 +44,16 @@ public static class GoalRun
             {
                 if (!board.AcceptsInput || !driver.IsSettled)
                 {
-                    host.RunUntil(() => board.IsLevelOver || board.IsLevelCompleted() || (board.AcceptsInput && driver.IsSettled), 120f);
+                    bool settled = host.RunUntil(() => board.IsLevelOver || board.IsLevelCompleted() || (board.AcceptsInput && driver.IsSettled), GameRunner.StallSeconds);
                     if (board.IsLevelCompleted())
                     {
                         return Met(board, budget);
+                    }
+
+                    if (!settled)
+                    {
+                        // The board has hung; the whole game would count it lost as well.
+                        break;
                     }
 
                     continue;
