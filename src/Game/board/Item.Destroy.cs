@@ -24,6 +24,12 @@ public partial class Item
             return;
         }
 
+        if (IsDestroyed)
+        {
+            ForgetGonePiece("vanish");
+            return;
+        }
+
         destroying = true;
         if (node is not null && node.cage is not null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
@@ -13,6 +14,12 @@ public partial class Item
     {
         if (dropping || node is null || board is null)
         {
+            return;
+        }
+
+        if (IsDestroyed)
+        {
+            ForgetGonePiece("fall");
             return;
         }
 
@@ -53,6 +60,21 @@ public partial class Item
     /// </summary>
     public void OnStartDrop()
     {
+    }
+
+    /// <summary>
+    /// A piece whose object is gone has no animation that could ever end, so counting it would hold the turn
+    /// for good: it leaves its cell instead (the next fall fills it) and the log says so.
+    /// </summary>
+    private void ForgetGonePiece(string what)
+    {
+        int cell = node?.OrderOnBoard() ?? -1;
+        if (node is not null && node.item == this)
+        {
+            node.item = null;
+        }
+
+        Log.Warning($"A {what} was asked of a piece that no longer exists (cell {cell}); the cell is emptied instead.");
     }
 
     public void OnCompleteDrop()

@@ -91,4 +91,22 @@ public class FallingTests
         Assert.Same(above, ItemAt(d, 0, 1));
         Assert.Same(blocker, d.Board.GetNode(1, 1)!.item);
     }
+
+    [Fact]
+    public void A_piece_whose_object_is_gone_leaves_its_cell_instead_of_holding_the_turn()
+    {
+        using var d = Start(
+            new[] { "~ ~ ~ ~", "G O Y P", "R R B R", "B G O Y" },
+            tiles: new[] { "# # # #", "L L L L", "L L L L", "L L L L" });
+        var gone = ItemAt(d, 1, 0);
+        GameObject.DestroyImmediate(gone.gameObject);
+        int warnings = d.Host.Engine.LogLines.Count;
+
+        Assert.Equal(SwapOutcome.Accepted, d.Swap(Cell(d, 2, 3), Cell(d, 2, 2)));
+
+        Assert.True(d.IsSettled);
+        Assert.Equal((0, 0), (d.Board.droppingItems, d.Board.destroyingItems));
+        Assert.Equal(new[] { ". . . .", ". . . P", ". O Y B", "B G O Y" }, Rows(d));
+        Assert.Contains(d.Host.Engine.LogLines.Skip(warnings), l => l.Contains("no longer exists"));
+    }
 }
