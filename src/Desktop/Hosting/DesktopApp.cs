@@ -82,7 +82,6 @@ internal static class DesktopApp
         var art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
         var sounds = new GameSounds(Path.Combine(options.DataDir, "cache", "sound"));
         sounds.StartAsync();
-        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
 
         using var engine = new Engine(options.Seed).MakeCurrent();
         LaunchApplier.Apply(options, engine);
@@ -127,6 +126,9 @@ internal static class DesktopApp
         Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
         var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
         Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
+
+        // Compiled in the background from here on, not in the middle of play.
+        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
         engine.Scenes.LoadNow(first);
 
         var code = host.Run();
