@@ -45,6 +45,21 @@ public sealed class LevelsCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_spread_out_sample_makes_only_its_levels_and_the_same_ones_as_a_full_range()
+    {
+        var (code, output, error) = Run("levels", "generate", "--from", "140", "--to", "151", "--step", "5", "--no-tune", "--out", _folder);
+        Assert.True(code == 0, error);
+        Assert.Contains("3 levels written", output);
+        Assert.Equal([140, 145, 150], LevelManifest.Load(_folder, out _).Levels.Select(l => l.Level));
+        Assert.Equal(["140.json", "145.json", "150.json"], Directory.GetFiles(_folder, "1*.json").Select(Path.GetFileName).Order());
+        string sampled = File.ReadAllText(Path.Combine(_folder, "145.json"));
+
+        string alone = Path.Combine(_folder, "alone");
+        Assert.Equal(0, Run("levels", "generate", "--from", "145", "--to", "145", "--no-tune", "--out", alone).Code);
+        Assert.Equal(sampled, File.ReadAllText(Path.Combine(alone, "145.json")));
+    }
+
+    [Fact]
     public void A_tuned_level_carries_its_measured_win_rate_and_engine_and_a_later_range_keeps_it()
     {
         var (code, output, error) = Run("levels", "generate", "--from", "81", "--to", "81", "--games", "12", "--jobs", "2", "--out", _folder);
@@ -87,6 +102,7 @@ public sealed class LevelsCommandTests : IDisposable
     [InlineData("--from", "300", "--to", "200")]
     [InlineData("--from", "0", "--to", "10")]
     [InlineData("--games", "3")]
+    [InlineData("--step", "0")]
     public void Nonsense_ranges_are_one_error_line(params string[] args)
     {
         var (code, _, error) = Run(["levels", "generate", "--no-tune", "--out", _folder, .. args]);
