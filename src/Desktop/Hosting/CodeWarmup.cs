@@ -32,6 +32,19 @@ internal static class CodeWarmup
 
     private static void Compile(Assembly[] assemblies)
     {
+        try
+        {
+            CompileAll(assemblies);
+        }
+        catch (Exception ex)
+        {
+            // Only a head start is lost; the code is compiled when it is first called, as without it.
+            Log.Warning($"Code warm-up stopped: {ex.Message}");
+        }
+    }
+
+    private static void CompileAll(Assembly[] assemblies)
+    {
         var clock = Stopwatch.StartNew();
         var compiled = 0;
         foreach (var assembly in assemblies)
@@ -72,10 +85,9 @@ internal static class CodeWarmup
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
-        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or
-                                       TypeLoadException or MemberAccessException or BadImageFormatException)
+        catch (Exception)
         {
-            // Left to be compiled when it is first called.
+            // Whatever cannot be compiled ahead is left to be compiled when it is first called.
             return false;
         }
     }
