@@ -57,6 +57,14 @@ public sealed class LevelsCommandTests : IDisposable
         string alone = Path.Combine(_folder, "alone");
         Assert.Equal(0, Run("levels", "generate", "--from", "145", "--to", "145", "--no-tune", "--out", alone).Code);
         Assert.Equal(sampled, File.ReadAllText(Path.Combine(alone, "145.json")));
+
+        // A list picks the same levels again; numbers outside the range are left out.
+        string listed = Path.Combine(_folder, "listed");
+        (code, output, error) = Run("levels", "generate", "--from", "140", "--to", "151", "--only", "151\n145, 145 300", "--no-tune", "--out", listed);
+        Assert.True(code == 0, error);
+        Assert.Contains("2 levels written", output);
+        Assert.Equal([145, 151], LevelManifest.Load(listed, out _).Levels.Select(l => l.Level));
+        Assert.Equal(sampled, File.ReadAllText(Path.Combine(listed, "145.json")));
     }
 
     [Fact]
@@ -103,6 +111,9 @@ public sealed class LevelsCommandTests : IDisposable
     [InlineData("--from", "0", "--to", "10")]
     [InlineData("--games", "3")]
     [InlineData("--step", "0")]
+    [InlineData("--only", "140,abc")]
+    [InlineData("--only", " , ")]
+    [InlineData("--from", "140", "--to", "151", "--only", "200")]
     public void Nonsense_ranges_are_one_error_line(params string[] args)
     {
         var (code, _, error) = Run(["levels", "generate", "--no-tune", "--out", _folder, .. args]);

@@ -23,10 +23,11 @@ public static class GenerateCommand
         var games = new Option<int>("--games") { Description = "Games the bot plays per measurement.", DefaultValueFactory = _ => TuningPlan.DefaultGames };
         var output = new Option<string?>("--out") { Description = "Level folder (default: the game's level folder)." };
         var log = new Option<string?>("--log") { Description = "Write one line per tuned level with its calibration figures to this file." };
+        var only = new Option<string?>("--only") { Description = "Make only these levels of the range: numbers separated by commas, spaces or new lines (e.g. \"$(cat list.txt)\")." };
 
         var command = new Command("generate", "Make levels with their goals and tune their moves to the difficulty curve.")
         {
-            from, to, step, seed, jobs, tune, noTune, games, output, log,
+            from, to, step, seed, jobs, tune, noTune, games, output, log, only,
         };
         command.SetAction(parse =>
         {
@@ -43,8 +44,20 @@ public static class GenerateCommand
                 return ToolsApp.UsageError;
             }
 
+            List<int>? picked = null;
+            if (parse.GetValue(only) is { } list && !LevelList.TryParse(list, out picked, out var listProblem))
+            {
+                stderr.WriteLine("error: --only " + listProblem);
+                return ToolsApp.UsageError;
+            }
+
             string folder = parse.GetValue(output) ?? LevelFiles.ShippedFolder();
-            var options = new GenerateOptions(first, last, parse.GetValue(seed), workers, parse.GetValue(tune) && !parse.GetValue(noTune), count, folder, parse.GetValue(log)) { Step = every };
+            var options = new GenerateOptions(first, last, parse.GetValue(seed), workers, parse.GetValue(tune) && !parse.GetValue(noTune), count, folder, parse.GetValue(log)) { Step = every, Only = picked };
+            if (options.Numbers().Count == 0)
+            {
+                stderr.WriteLine($"error: no level of --only lies in {first}..{last}");
+                return ToolsApp.UsageError;
+            }
             return Run(options, stdout, stderr);
         });
         return command;
@@ -55,7 +68,11 @@ public static class GenerateCommand
         /// <summary>Every Step-th level from From on is made (1: all of them).</summary>
         public int Step { get; init; } = 1;
 
-        public List<int> Numbers() => [.. Enumerable.Range(0, ((To - From) / Step) + 1).Select(i => From + (i * Step))];
+        /// <summary>When set, only these levels of the range are made.</summary>
+        public IReadOnlyCollection<int>? Only { get; init; }
+
+        public List<int> Numbers() => [.. Enumerable.Range(0, ((To - From) / Step) + 1).Select(i => From + (i * Step))
+            .Where(n => Only is null || Only.Contains(n))];
     }
 
     public static int Run(GenerateOptions o, TextWriter stdout, TextWriter stderr)
@@ -132,7 +149,7 @@ public static class GenerateCommand
 
         manifest.With(entries, o.Seed).Save(o.Folder);
         int measured = entries.Count(e => e.Measured is not null);
-        stdout.WriteLine($"{levels.Count} levels written to {o.Folder} ({o.From}..{o.To}{(o.Step > 1 ? $", every {o.Step}th" : "")}, seed {o.Seed}); " +
+        stdout.WriteLine($"{levels.Count} levels written to {o.Folder} ({o.From}..{o.To}{(o.Step > 1 ? $", every {o.Step}th" : "")}{(o.Only is null ? "" : ", listed ones")}, seed {o.Seed}); " +
             (measured > 0 ? $"{measured} tuned with {o.Games} games each" : "moves estimated, not tuned"));
         if (measured > 0)
         {
