@@ -80,12 +80,6 @@ public class ValidateCommandTests
         Assert.Equal(fault, faults.Any(f => f.Contains("off from every refill", StringComparison.Ordinal)));
     }
 
-    // Levels made before the check of caged refills, whose cages wall cells off; the next run of the
-    // generator draws them again and the hand-made one waits for its designer. Each is taken off the list
-    // once it passes.
-    private static readonly int[] WalledByCages =
-        [60, 199, 653, 872, 888, 902, 1170, 1180, 1184, 1364, 1537, 1655, 1701, 1743, 1822, 1957, 2072, 2276, 2602, 2694, 2942];
-
     [Fact]
     public void Every_shipped_level_is_sound()
     {
@@ -95,10 +89,7 @@ public class ValidateCommandTests
         var report = ValidateCommand.Check(files);
 
         Assert.Contains(files, f => Path.GetFileName(f) == "9999.json");
-        var faults = report.Faults.Where(f => !(WalledByCages.Contains(LevelFiles.NumberOf(f.File)) && f.Reason.Contains("off from every refill", StringComparison.Ordinal))).ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
-        var walled = report.Faults.Select(f => LevelFiles.NumberOf(f.File)).Where(WalledByCages.Contains).Distinct().Order();
-        Assert.Equal(WalledByCages, walled);
+        Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults.Take(20)));
     }
 
     [Fact]
