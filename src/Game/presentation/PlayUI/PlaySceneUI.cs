@@ -102,7 +102,7 @@ public static class PlaySceneUI
 
     private static GameObject BuildCoinBar(Transform canvas)
     {
-        var bar = GameUi.Picture(CoinBarName, canvas, UiStyle.CoinBar, new Vector2(230f, 64f), new Vector2(-140f, -48f), null, new Vector2(1f, 1f));
+        var bar = GameUi.Picture(CoinBarName, canvas, UiStyle.CoinBar, new Vector2(230f, 64f), new Vector2(0f, -48f), null, new Vector2(0.5f, 1f));
         GameUi.Icon("Coin", bar.transform, UiStyle.IconCoin, 76f, new Vector2(-112f, 0f));
         PlayUIKit.Count(CoinAmountName, bar.transform, PlayUIKit.Number(GameData.instance?.GetPlayerCoin() ?? 0), 34, new Vector2(140f, 50f), new Vector2(-6f, 1f));
         var shop = GameUi.Picture(ShopButtonName, bar.transform, UiStyle.Plus, new Vector2(58f, 58f), new Vector2(112f, 0f));
