@@ -166,7 +166,7 @@ public class MapSceneTests
         if (opens)
         {
             Assert.Equal(autoPopup, world.Loader.level);
-            Assert.Equal(1, world.Map.UnlockAnimation!.transform.parent.GetSiblingIndex());
+            Assert.Equal(1, world.Map.UnlockAnimation!.transform.parent!.GetSiblingIndex());
         }
     }
 
@@ -279,7 +279,7 @@ public class MapSceneTests
         world.Map.LuckySpinButtonClick();
         world.Map.OnClickBtn_RankList();
         world.RunFor(0.3f);
-        Assert.Empty(world.Engine.LogLines.Where(l => l.StartsWith("Error", StringComparison.Ordinal)));
+        Assert.DoesNotContain(world.Engine.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
 
         world.Map.SettingMapButtonClick();
         world.Map.SettingMapButtonClick();

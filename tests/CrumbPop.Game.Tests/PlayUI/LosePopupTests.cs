@@ -104,7 +104,7 @@ public class LosePopupTests
         using var world = Lost();
         world.Board!.target1Left = 12;
         world.Open(PlayPopups.LosePopup);
-        var progression = Assert.Single(world.GameAnalytics.Records.Where(r => r.Kind == "progression"));
+        var progression = Assert.Single(world.GameAnalytics.Records, r => r.Kind == "progression");
         Assert.Equal("LOSE_LEVEL_37:TargetLeft_12_1500_0_0:OPEN_GAME_COUNT_2", progression.Name);
         Assert.Single(((LocalAnalytics)Services.Analytics).Find("event", PlayAnalytics.LoseEvent));
     }

@@ -24,7 +24,7 @@ public class PauseAndPopupTests
             GameObject.DestroyImmediate(popup);
         }
 
-        Assert.Empty(world.Log.Where(l => l.Contains("Exception", StringComparison.Ordinal)));
+        Assert.DoesNotContain(world.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public class WinPopupTests
     {
         using var world = Won(score: 250, best: 0, stars: 2, bonusStatus: 1);
         world.Open(PlayPopups.WinPopup);
-        var progression = Assert.Single(world.GameAnalytics.Records.Where(r => r.Kind == "progression"));
+        var progression = Assert.Single(world.GameAnalytics.Records, r => r.Kind == "progression");
         Assert.Equal("WIN_LEVEL_37:OPEN_GAME_COUNT_2", progression.Name);
         Assert.Equal("250", progression.Parameters["score"]);
         Assert.Equal(1, world.Settings.m_iNumLevelPlayed);
