@@ -57,16 +57,16 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Whether any event was taken this frame (hosts skipping idle frames may ask).</summary>
     public bool hadEventsThisFrame { get; private set; }
 
-    public int pendingEventCount
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _queue.Count;
-            }
-        }
-    }
+    /// <summary>
+    /// Events queued for later frames. Read without the lock (a headless host asks every frame): the count is
+    /// mirrored each time the queue changes, under the lock.
+    /// </summary>
+    public int pendingEventCount => Volatile.Read(ref _pending);
+
+    // The queue's length as of its last change.
+    private int _pending;
+
+    private void Counted() => Volatile.Write(ref _pending, _queue.Count);
 
     // ---- host side ----
 
@@ -77,6 +77,7 @@ public sealed class InputSystem : IEngineSystem
         {
             _queue.Add(new RawEvent(Kind.Move, x, y, 0, false));
             _queue.Add(new RawEvent(Kind.Button, x, y, 0, down));
+            Counted();
         }
     }
 
@@ -95,6 +96,7 @@ public sealed class InputSystem : IEngineSystem
         {
             _queue.Add(new RawEvent(Kind.Move, x, y, 0, false));
             _queue.Add(new RawEvent(Kind.Button, x, y, button, down));
+            Counted();
         }
     }
 
@@ -127,6 +129,8 @@ public sealed class InputSystem : IEngineSystem
             {
                 _queue.Add(new RawEvent(Kind.Char, 0f, 0f, c, false));
             }
+
+            Counted();
         }
     }
 
@@ -151,6 +155,8 @@ public sealed class InputSystem : IEngineSystem
                     _queue.Add(new RawEvent(Kind.Button, mousePosition.X, mousePosition.Y, b, false));
                 }
             }
+
+            Counted();
         }
     }
 
@@ -159,6 +165,7 @@ public sealed class InputSystem : IEngineSystem
         lock (_gate)
         {
             _queue.Add(e);
+            Counted();
         }
     }
 
@@ -214,6 +221,7 @@ public sealed class InputSystem : IEngineSystem
         {
             _work.AddRange(_queue);
             _queue.Clear();
+            Counted();
         }
 
         hadEventsThisFrame = _work.Count > 0;
@@ -316,6 +324,7 @@ public sealed class InputSystem : IEngineSystem
             lock (_gate)
             {
                 _queue.InsertRange(0, _work.GetRange(taken, _work.Count - taken));
+                Counted();
             }
         }
 

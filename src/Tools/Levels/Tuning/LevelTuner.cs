@@ -119,32 +119,58 @@ public static class LevelTuner
         var def = level.Definition.Clone();
         int comfortable = def.moves;
 
-        // Enough moves for the target's share of games, with room to spare; the games a round leaves
+        // Enough moves for the target's share of games, with room to spare; the games the first round leaves
         // unfinished are played again with more (the finished ones would finish the same way).
         int budget = Math.Clamp((int)Math.Round(level.Work * (1.3 + (1.2 * level.Target))), 15, 60);
+        int more = Math.Min(90, (int)(budget * 1.5));
         var need = new int[plan.Games];
-        var pending = Enumerable.Range(0, plan.Games).ToList();
-        for (int round = 0; round < 2; round++)
+        var pending = new List<int>();
+        def.moves = budget;
+        var first = Source(def, level.Number);
+        def.moves = more;
+        var second = Source(def, level.Number);
+
+        // Once too few games are left to bring the first round up to the target, the second round is sure to
+        // come: the rest of the games are played with its moves at once instead of twice.
+        bool secondSure = false;
+        int met = 0;
+        for (int i = 0; i < plan.Games; i++)
         {
-            def.moves = budget;
-            var source = Source(def, level.Number);
+            if (GoalRun.Play(secondSure ? second : first, plan.Seed, i, out var error) is not { } reach)
+            {
+                return new TuneResult(level, 0, 0, 0, error);
+            }
+
+            need[i] = reach.MovesToGoals;
+            if (secondSure)
+            {
+                continue;
+            }
+
+            if (need[i] > 0)
+            {
+                met++;
+            }
+            else
+            {
+                pending.Add(i);
+            }
+
+            secondSure = (met + (plan.Games - i - 1)) / (double)plan.Games < level.Target;
+        }
+
+        if (WinRate(need, budget) < level.Target)
+        {
+            budget = more;
             foreach (int i in pending)
             {
-                if (GoalRun.Play(source, plan.Seed, i, out var error) is not { } reach)
+                if (GoalRun.Play(second, plan.Seed, i, out var error) is not { } reach)
                 {
                     return new TuneResult(level, 0, 0, 0, error);
                 }
 
                 need[i] = reach.MovesToGoals;
             }
-
-            if (WinRate(need, budget) >= level.Target || budget >= 90)
-            {
-                break;
-            }
-
-            pending = pending.Where(i => need[i] == 0).ToList();
-            budget = Math.Min(90, (int)(budget * 1.5));
         }
 
         int moves = ChooseMoves(need, level.Target, budget);
