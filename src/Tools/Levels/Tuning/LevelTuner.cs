@@ -71,21 +71,19 @@ public static class LevelTuner
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var current = level;
-        TuneResult? best = null;
-        for (int redraw = 0; redraw < 3; redraw++)
+
+        // Each draw's result, or null for a draw given up as soon as it was sure to be drawn again.
+        var draws = new List<(GeneratedLevel Level, TuneResult? Result)>();
+        for (int redraw = 0; redraw < Draws; redraw++)
         {
-            var result = TuneOnce(current, plan, out bool reachable);
-            if (result.Error is not null)
+            var result = TuneOnce(current, plan, mayGiveUp: redraw < Draws - 1, out bool reachable);
+            if (result?.Error is not null)
             {
                 return result with { Seconds = clock.Elapsed.TotalSeconds };
             }
 
-            if (best is null || Better(result, best, level.Target))
-            {
-                best = result;
-            }
-
-            if (reachable && result.Level.Definition.moves <= MostMoves)
+            draws.Add((current, result));
+            if (result is not null && reachable && result.Level.Definition.moves <= MostMoves)
             {
                 break;
             }
@@ -99,7 +97,46 @@ public static class LevelTuner
             }
         }
 
+        // A draw given up never fits, so it can only be the best when no measured draw fits: only then is it
+        // measured in full, and the best is taken over every draw in order as if none had been given up.
+        var best = Best(draws, level.Target);
+        if ((best is null || !Fits(best, level.Target)) && draws.Any(d => d.Result is null))
+        {
+            for (int i = 0; i < draws.Count; i++)
+            {
+                if (draws[i].Result is null)
+                {
+                    var full = TuneOnce(draws[i].Level, plan, mayGiveUp: false, out _)!;
+                    if (full.Error is not null)
+                    {
+                        return full with { Seconds = clock.Elapsed.TotalSeconds };
+                    }
+
+                    draws[i] = (draws[i].Level, full);
+                }
+            }
+
+            best = Best(draws, level.Target);
+        }
+
         return best! with { Seconds = clock.Elapsed.TotalSeconds };
+    }
+
+    /// <summary>Layouts drawn at most for one level (the best is kept when none fits).</summary>
+    public const int Draws = 3;
+
+    private static TuneResult? Best(List<(GeneratedLevel Level, TuneResult? Result)> draws, double target)
+    {
+        TuneResult? best = null;
+        foreach (var (_, result) in draws)
+        {
+            if (result is not null && (best is null || Better(result, best, target)))
+            {
+                best = result;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>A level that needs more moves than this is drawn again (the best of the draws is kept).</summary>
@@ -108,12 +145,21 @@ public static class LevelTuner
     // Near the target first, then within the move limit.
     private static bool Better(TuneResult a, TuneResult b, double target)
     {
-        bool aFits = Math.Abs(a.WinRate - target) <= 0.1 && a.Level.Definition.moves <= MostMoves;
-        bool bFits = Math.Abs(b.WinRate - target) <= 0.1 && b.Level.Definition.moves <= MostMoves;
+        bool aFits = Fits(a, target);
+        bool bFits = Fits(b, target);
         return aFits != bFits ? aFits : Math.Abs(a.WinRate - target) < Math.Abs(b.WinRate - target);
     }
 
-    private static TuneResult TuneOnce(GeneratedLevel level, TuningPlan plan, out bool reachable)
+    private static bool Fits(TuneResult r, double target) =>
+        Math.Abs(r.WinRate - target) <= 0.1 && r.Level.Definition.moves <= MostMoves;
+
+    /// <summary>
+    /// Measures one draw. With <paramref name="mayGiveUp"/> it stops (null) as soon as the draw is sure to be
+    /// drawn again: when even every game still open meeting its goals within <see cref="MostMoves"/> would
+    /// leave the rate there more than ten points short, the chosen moves either exceed the limit or fall
+    /// short of the target.
+    /// </summary>
+    private static TuneResult? TuneOnce(GeneratedLevel level, TuningPlan plan, bool mayGiveUp, out bool reachable)
     {
         reachable = true;
         var def = level.Definition.Clone();
@@ -134,6 +180,20 @@ public static class LevelTuner
         // come: the rest of the games are played with its moves at once instead of twice.
         bool secondSure = false;
         int met = 0;
+
+        // Games sure not to meet their goals within the move limit: played with at least that many moves
+        // and not met by then.
+        int missed = 0;
+        bool HopeLost(int n, int moves)
+        {
+            if ((n == 0 || n > MostMoves) && moves >= MostMoves)
+            {
+                missed++;
+            }
+
+            return mayGiveUp && (plan.Games - missed) / (double)plan.Games < level.Target - 0.10;
+        }
+
         for (int i = 0; i < plan.Games; i++)
         {
             if (GoalRun.Play(secondSure ? second : first, plan.Seed, i, out var error) is not { } reach)
@@ -142,6 +202,11 @@ public static class LevelTuner
             }
 
             need[i] = reach.MovesToGoals;
+            if (HopeLost(need[i], secondSure ? more : budget))
+            {
+                return null;
+            }
+
             if (secondSure)
             {
                 continue;
@@ -161,6 +226,8 @@ public static class LevelTuner
 
         if (WinRate(need, budget) < level.Target)
         {
+            // A game the first round already played as far as the limit has been counted.
+            int counted = budget >= MostMoves ? 0 : more;
             budget = more;
             foreach (int i in pending)
             {
@@ -170,6 +237,10 @@ public static class LevelTuner
                 }
 
                 need[i] = reach.MovesToGoals;
+                if (HopeLost(need[i], counted))
+                {
+                    return null;
+                }
             }
         }
 
