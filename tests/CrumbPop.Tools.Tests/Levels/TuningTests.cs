@@ -70,6 +70,32 @@ public class TuningTests
         Assert.Equal(6, checkedGames);
     }
 
+    [Fact]
+    public void A_draw_paused_after_every_game_ends_as_one_measured_straight_through()
+    {
+        // A small crowded board whose first draw needs a second round of games with more moves.
+        var level = CrumbPop.Tools.Levels.Generation.LevelGenerator.Generate(2345, 1);
+        var plan = new TuningPlan(8, 1);
+        RunOnBigStack(() =>
+        {
+            var straight = new DrawMeasure(level, plan).Run(_ => false)!;
+            var paused = new DrawMeasure(level, plan);
+            int pauses = 0;
+            TuneResult? result = null;
+            while (result is null && pauses < 100)
+            {
+                result = paused.Run(_ => true);
+                pauses++;
+            }
+
+            Assert.Null(straight.Error);
+            Assert.True(pauses > plan.Games + 1, $"paused {pauses} times: no second round");
+            Assert.Equal(straight.MovesToGoals, result!.MovesToGoals);
+            var (a, b) = (straight.Level.Definition, result.Level.Definition);
+            Assert.Equal((a.moves, a.score1Star, a.score2Star, a.score3Star, straight.WinRate), (b.moves, b.score1Star, b.score2Star, b.score3Star, result.WinRate));
+        });
+    }
+
     // Long cascades nest deeply; the tools play on threads with a large stack, so do the tests.
     private static void RunOnBigStack(Action action)
     {

@@ -72,18 +72,20 @@ public static class LevelTuner
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var current = level;
 
-        // Each draw's result, or null for a draw given up as soon as it was sure to be drawn again.
-        var draws = new List<(GeneratedLevel Level, TuneResult? Result)>();
+        // Every draw in order; a draw that is not the last is put aside as soon as it is sure to be drawn again.
+        var draws = new List<DrawMeasure>();
         for (int redraw = 0; redraw < Draws; redraw++)
         {
-            var result = TuneOnce(current, plan, mayGiveUp: redraw < Draws - 1, out bool reachable);
+            var draw = new DrawMeasure(current, plan);
+            draws.Add(draw);
+            bool last = redraw == Draws - 1;
+            var result = draw.Run(d => !last && d.Hopeless);
             if (result?.Error is not null)
             {
                 return result with { Seconds = clock.Elapsed.TotalSeconds };
             }
 
-            draws.Add((current, result));
-            if (result is not null && reachable && result.Level.Definition.moves <= MostMoves)
+            if (result is not null && draw.Reachable && result.Level.Definition.moves <= MostMoves)
             {
                 break;
             }
@@ -97,23 +99,27 @@ public static class LevelTuner
             }
         }
 
-        // A draw given up never fits, so it can only be the best when no measured draw fits: only then is it
-        // measured in full, and the best is taken over every draw in order as if none had been given up.
+        // A draw put aside never fits. When a finished draw fits, it beats every such draw; otherwise a draw
+        // put aside is taken up again until its win rate can no longer come as near the target as the best
+        // finished one, or to its end. The best is the one measuring every draw in full would keep.
         var best = Best(draws, level.Target);
-        if ((best is null || !Fits(best, level.Target)) && draws.Any(d => d.Result is null))
+        foreach (var draw in draws)
         {
-            for (int i = 0; i < draws.Count; i++)
+            if (draw.Result is not null)
             {
-                if (draws[i].Result is null)
-                {
-                    var full = TuneOnce(draws[i].Level, plan, mayGiveUp: false, out _)!;
-                    if (full.Error is not null)
-                    {
-                        return full with { Seconds = clock.Elapsed.TotalSeconds };
-                    }
+                continue;
+            }
 
-                    draws[i] = (draws[i].Level, full);
-                }
+            if (best is not null && Fits(best, level.Target))
+            {
+                break;
+            }
+
+            var result = draw.Run(d => best is not null && d.MostRate < level.Target
+                && level.Target - d.MostRate > Math.Abs(best.WinRate - level.Target));
+            if (result?.Error is not null)
+            {
+                return result with { Seconds = clock.Elapsed.TotalSeconds };
             }
 
             best = Best(draws, level.Target);
@@ -125,10 +131,10 @@ public static class LevelTuner
     /// <summary>Layouts drawn at most for one level (the best is kept when none fits).</summary>
     public const int Draws = 3;
 
-    private static TuneResult? Best(List<(GeneratedLevel Level, TuneResult? Result)> draws, double target)
+    private static TuneResult? Best(List<DrawMeasure> draws, double target)
     {
         TuneResult? best = null;
-        foreach (var (_, result) in draws)
+        foreach (var result in draws.Select(d => d.Result))
         {
             if (result is not null && (best is null || Better(result, best, target)))
             {
@@ -153,137 +159,7 @@ public static class LevelTuner
     private static bool Fits(TuneResult r, double target) =>
         Math.Abs(r.WinRate - target) <= 0.1 && r.Level.Definition.moves <= MostMoves;
 
-    /// <summary>
-    /// Measures one draw. With <paramref name="mayGiveUp"/> it stops (null) as soon as the draw is sure to be
-    /// drawn again: when even every game still open meeting its goals within <see cref="MostMoves"/> would
-    /// leave the rate there more than ten points short, the chosen moves either exceed the limit or fall
-    /// short of the target.
-    /// </summary>
-    private static TuneResult? TuneOnce(GeneratedLevel level, TuningPlan plan, bool mayGiveUp, out bool reachable)
-    {
-        reachable = true;
-        var def = level.Definition.Clone();
-        int comfortable = def.moves;
-
-        // Enough moves for the target's share of games, with room to spare; the games the first round leaves
-        // unfinished are played again with more (the finished ones would finish the same way).
-        int budget = Math.Clamp((int)Math.Round(level.Work * (1.3 + (1.2 * level.Target))), 15, 60);
-        int more = Math.Min(90, (int)(budget * 1.5));
-        var need = new int[plan.Games];
-        var pending = new List<int>();
-        def.moves = budget;
-        var first = Source(def, level.Number);
-        def.moves = more;
-        var second = Source(def, level.Number);
-
-        // Once too few games are left to bring the first round up to the target, the second round is sure to
-        // come: the rest of the games are played with its moves at once instead of twice.
-        bool secondSure = false;
-        int met = 0;
-
-        // Games sure not to meet their goals within the move limit: played with at least that many moves
-        // and not met by then.
-        int missed = 0;
-        bool HopeLost(int n, int moves)
-        {
-            if ((n == 0 || n > MostMoves) && moves >= MostMoves)
-            {
-                missed++;
-            }
-
-            return mayGiveUp && (plan.Games - missed) / (double)plan.Games < level.Target - 0.10;
-        }
-
-        for (int i = 0; i < plan.Games; i++)
-        {
-            if (GoalRun.Play(secondSure ? second : first, plan.Seed, i, out var error) is not { } reach)
-            {
-                return new TuneResult(level, 0, 0, 0, error);
-            }
-
-            need[i] = reach.MovesToGoals;
-            if (HopeLost(need[i], secondSure ? more : budget))
-            {
-                return null;
-            }
-
-            if (secondSure)
-            {
-                continue;
-            }
-
-            if (need[i] > 0)
-            {
-                met++;
-            }
-            else
-            {
-                pending.Add(i);
-            }
-
-            secondSure = (met + (plan.Games - i - 1)) / (double)plan.Games < level.Target;
-        }
-
-        if (WinRate(need, budget) < level.Target)
-        {
-            // A game the first round already played as far as the limit has been counted.
-            int counted = budget >= MostMoves ? 0 : more;
-            budget = more;
-            foreach (int i in pending)
-            {
-                if (GoalRun.Play(second, plan.Seed, i, out var error) is not { } reach)
-                {
-                    return new TuneResult(level, 0, 0, 0, error);
-                }
-
-                need[i] = reach.MovesToGoals;
-                if (HopeLost(need[i], counted))
-                {
-                    return null;
-                }
-            }
-        }
-
-        int moves = ChooseMoves(need, level.Target, budget);
-        reachable = WinRate(need, moves) >= level.Target - 0.10;
-        def.moves = moves;
-
-        // The level check asks for at least a move per special and per gingerbread wanted.
-        while (LevelValidator.Check(def, ValidateCommand.Rules).Count > 0 && def.moves < moves + 10)
-        {
-            def.moves++;
-        }
-
-        moves = def.moves;
-
-        // Confirm wins with the chosen moves by playing them to the end, and take their final scores.
-        var final = Source(def, level.Number);
-        var winners = Enumerable.Range(0, need.Length).Where(i => need[i] > 0 && need[i] <= moves).ToList();
-        var scores = new List<int>();
-        int confirmed = 0, replayed = 0;
-        foreach (int i in winners.Take(plan.ScoreGames))
-        {
-            var game = GameRunner.Play(final, plan.Seed, i, BotKind.Greedy, out var error);
-            if (game is null)
-            {
-                return new TuneResult(level, 0, 0, 0, error);
-            }
-
-            replayed++;
-            if (game.Won)
-            {
-                confirmed++;
-                scores.Add(game.Score);
-            }
-        }
-
-        double winRate = replayed == 0 ? 0 : winners.Count * (confirmed / (double)replayed) / need.Length;
-        SetStars(def, scores);
-        var tuned = level with { Definition = def };
-        return new TuneResult(tuned, winRate, need.Length, 0, null) { MovesToGoals = need, GuessedMoves = comfortable };
-    }
-
-    private static LevelSource Source(LevelDefinition def, int number) =>
+    internal static LevelSource Source(LevelDefinition def, int number) =>
         new("level " + number, LevelFileWriter.ToJson(def), number + ".json", number);
 
     /// <summary>Share of games that met their goals within <paramref name="moves"/>.</summary>
