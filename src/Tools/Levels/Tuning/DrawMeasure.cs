@@ -22,6 +22,10 @@ public sealed class DrawMeasure
     private readonly LevelSource _second;
     private readonly int[] _need;
     private readonly List<int> _pending = new();
+
+    // Games played with the second round's moves: a game plays the same whichever count it is given, so
+    // what it met within the first round's moves is what the first round would have found.
+    private readonly bool[] _wide;
     private int _budget;
     private int _next;
     private int _met;
@@ -42,6 +46,7 @@ public sealed class DrawMeasure
         _budget = Math.Clamp((int)Math.Round(level.Work * (1.3 + (1.2 * level.Target))), 15, 60);
         _more = Math.Min(90, (int)(_budget * 1.5));
         _need = new int[plan.Games];
+        _wide = new bool[plan.Games];
         _def.moves = _budget;
         _first = LevelTuner.Source(_def, level.Number);
         _def.moves = _more;
@@ -92,7 +97,7 @@ public sealed class DrawMeasure
         if (!_secondRound && _next < _plan.Games)
         {
             int i = _next++;
-            bool wide = _secondSure;
+            bool wide = _secondSure || (i >= GuessAfter && _met / (double)i < Level.Target);
             if (GoalRun.Play(wide ? _second : _first, _plan.Seed, i, out error) is not { } reach)
             {
                 return false;
@@ -100,20 +105,17 @@ public sealed class DrawMeasure
 
             _need[i] = reach.MovesToGoals;
             Count(_need[i], wide ? _more : _budget, wide);
-            if (!wide)
+            _wide[i] = wide;
+            if (_need[i] > 0 && _need[i] <= _budget)
             {
-                if (_need[i] > 0)
-                {
-                    _met++;
-                }
-                else
-                {
-                    _pending.Add(i);
-                }
-
-                _secondSure = (_met + (_plan.Games - i - 1)) / (double)_plan.Games < Level.Target;
+                _met++;
+            }
+            else if (!wide)
+            {
+                _pending.Add(i);
             }
 
+            _secondSure |= (_met + (_plan.Games - i - 1)) / (double)_plan.Games < Level.Target;
             return true;
         }
 
@@ -123,6 +125,15 @@ public sealed class DrawMeasure
             if (LevelTuner.WinRate(_need, _budget) >= Level.Target)
             {
                 _nextPending = _pending.Count;
+
+                // Games played with more moves than the round's: what they met later counts as not met.
+                for (int i = 0; i < _need.Length; i++)
+                {
+                    if (_wide[i] && _need[i] > _budget)
+                    {
+                        _need[i] = 0;
+                    }
+                }
             }
             else
             {
@@ -149,6 +160,13 @@ public sealed class DrawMeasure
     }
 
     private bool _countPendingAtLimit;
+
+    /// <summary>
+    /// Games after which the rate so far guesses whether the second round will come: while it falls short of
+    /// the target, games are played with the second round's moves at once. The guess only decides how much
+    /// is played, never what is found.
+    /// </summary>
+    public const int GuessAfter = 20;
 
     private void Count(int need, int moves, bool final)
     {
