@@ -9,9 +9,9 @@ namespace CrumbPop.Assets;
 /// </summary>
 public static class ArtLibrary
 {
-    private static readonly Lazy<IReadOnlyList<PictureSpec>> Specs = new(PictureCatalog.Build);
-    private static readonly Lazy<IReadOnlyList<string>> Names = new(() => Specs.Value.Select(s => s.Name).ToArray());
-    private static readonly Lazy<Dictionary<string, PictureSpec>> ByName = new(() => Specs.Value.ToDictionary(s => s.Name, StringComparer.Ordinal));
+    private static readonly Lazy<IReadOnlyList<PictureRecipe>> Recipes = new(PictureCatalog.Build);
+    private static readonly Lazy<IReadOnlyList<string>> Names = new(() => Recipes.Value.Select(s => s.Name).ToArray());
+    private static readonly Lazy<Dictionary<string, PictureRecipe>> ByName = new(() => Recipes.Value.ToDictionary(s => s.Name, StringComparer.Ordinal));
 
     /// <summary>The name of every picture, in catalogue order.</summary>
     public static IReadOnlyList<string> PictureNames => Names.Value;
@@ -28,11 +28,11 @@ public static class ArtLibrary
     /// <summary>All atlas pages, each at most 4096 x 4096; a picture name appears on exactly one page.</summary>
     public static IReadOnlyList<PictureAtlas> BuildAtlases(string? cacheFolder = null)
     {
-        var specs = Specs.Value;
+        var recipes = Recipes.Value;
         string? key = null;
         if (!string.IsNullOrWhiteSpace(cacheFolder))
         {
-            key = AtlasCache.Key(specs);
+            key = AtlasCache.Key(recipes);
             var cached = AtlasCache.TryLoad(cacheFolder, key);
             if (cached is { Count: > 0 })
             {
@@ -40,7 +40,7 @@ public static class ArtLibrary
             }
         }
 
-        var pages = AtlasBuilder.Build(specs);
+        var pages = AtlasBuilder.Build(recipes);
         if (key is not null)
         {
             AtlasCache.TrySave(cacheFolder!, key, pages);
@@ -55,16 +55,16 @@ public static class ArtLibrary
     /// </summary>
     public static byte[] RenderPng(string pictureName, int? size = null)
     {
-        if (!ByName.Value.TryGetValue(pictureName, out var spec))
+        if (!ByName.Value.TryGetValue(pictureName, out var recipe))
         {
             return [];
         }
 
-        var scale = size is > 0 ? size.Value / (float)Math.Max(spec.Width, spec.Height) : 1f;
+        var scale = size is > 0 ? size.Value / (float)Math.Max(recipe.Width, recipe.Height) : 1f;
         scale = Math.Clamp(scale, 1f / 64f, 8f);
-        using var bitmap = PictureRenderer.Render(spec, scale);
+        using var bitmap = PictureRenderer.Render(recipe, scale);
         return PictureRenderer.EncodePng(bitmap);
     }
 
-    internal static IReadOnlyList<PictureSpec> Catalog => Specs.Value;
+    internal static IReadOnlyList<PictureRecipe> Catalog => Recipes.Value;
 }

@@ -7,7 +7,7 @@ internal static class Blockers
 {
     private const float C = 64f;
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Cookies.Piece("marshmallow", DrawMarshmallow);
         for (var i = 1; i <= 6; i++)

@@ -42,12 +42,12 @@ internal static class BoardPictures
     public static readonly SKColor LightTileColor = Ink.Hex(0xF7F1FF, 230);
     public static readonly SKColor DarkTileColor = Ink.Hex(0xE0D3F7, 235);
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Tile("LightTile", LightTileColor);
         yield return Tile("DarkTile", DarkTileColor);
-        yield return new PictureSpec("NoneTile", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, _ => { }) { Seamless = true };
-        yield return new PictureSpec("Mask", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
+        yield return new PictureRecipe("NoneTile", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, _ => { }) { Seamless = true };
+        yield return new PictureRecipe("Mask", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
         {
             k.Clear(SKColors.White);
         })
@@ -65,7 +65,7 @@ internal static class BoardPictures
         }
     }
 
-    private static PictureSpec Tile(string name, SKColor color) =>
+    private static PictureRecipe Tile(string name, SKColor color) =>
         new(name, Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
         {
             k.Clear(color);
@@ -100,7 +100,7 @@ internal static class BoardPictures
         return prefix + a + b;
     }
 
-    private static PictureSpec BorderPiece(Side side, End first, End second)
+    private static PictureRecipe BorderPiece(Side side, End first, End second)
     {
         var horizontal = side is Side.Top or Side.Bottom;
         var w = horizontal ? Length : Depth;
@@ -120,7 +120,7 @@ internal static class BoardPictures
             Side.Bottom => 1f - nearFraction,
             _ => 0.5f,
         };
-        return new PictureSpec(BorderName(side, first, second), w, h, Units.BoardPixelsPerUnit, k =>
+        return new PictureRecipe(BorderName(side, first, second), w, h, Units.BoardPixelsPerUnit, k =>
         {
             using var bitmap = RenderBorder(side, first, second, w, h);
             k.DrawBitmap(bitmap, 0, 0);
@@ -272,14 +272,14 @@ internal static class BoardPictures
         var l = Normalize(-0.35f, 0.55f, 0.76f);
         var diffuse = MathF.Max(0f, (n.X * l.X) + (n.Y * l.Y) + (n.Z * l.Z));
         var hv = Normalize(l.X, l.Y, l.Z + 1f);
-        var spec = MathF.Pow(MathF.Max(0f, (n.X * hv.X) + (n.Y * hv.Y) + (n.Z * hv.Z)), 24f);
+        var shine = MathF.Pow(MathF.Max(0f, (n.X * hv.X) + (n.Y * hv.Y) + (n.Z * hv.Z)), 24f);
 
         // Frosting pink, darker towards its outer rim.
         float br = 1.0f, bg = 0.70f, bb = 0.84f;
         var light = 0.55f + (0.55f * diffuse);
-        r = Math.Min(1f, (br * light) + (spec * 0.75f));
-        g = Math.Min(1f, (bg * light) + (spec * 0.75f));
-        b = Math.Min(1f, (bb * light) + (spec * 0.75f));
+        r = Math.Min(1f, (br * light) + (shine * 0.75f));
+        g = Math.Min(1f, (bg * light) + (shine * 0.75f));
+        b = Math.Min(1f, (bb * light) + (shine * 0.75f));
         var rim = Math.Clamp((d - (Band - 3f)) / 3f, 0f, 1f);
         r = Lerp(r, 0.62f, rim);
         g = Lerp(g, 0.22f, rim);

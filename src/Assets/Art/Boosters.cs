@@ -5,7 +5,7 @@ namespace CrumbPop.Assets.Art;
 /// <summary>Icons of the five in-level boosters and the three begin boosters.</summary>
 internal static class Boosters
 {
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Icon("ui_booster_single", Hammer);
         yield return Icon("ui_booster_row", k => Lines(k, vertical: false));
@@ -25,15 +25,15 @@ internal static class Boosters
         });
     }
 
-    private static PictureSpec Icon(string name, Action<SKCanvas> draw) => ScreenPictures.Ui(name, 128, 128, draw);
+    private static PictureRecipe Icon(string name, Action<SKCanvas> draw) => ScreenPictures.Ui(name, 128, 128, draw);
 
     private static void Sweet(SKCanvas k, string piece, float scale)
     {
-        var spec = Cookies.Pictures().First(p => p.Name == piece);
+        var recipe = Cookies.Pictures().First(p => p.Name == piece);
         k.Save();
         k.Translate(64 - (64 * scale), 64 - (64 * scale));
         k.Scale(scale);
-        spec.Draw(k);
+        recipe.Draw(k);
         k.Restore();
     }
 

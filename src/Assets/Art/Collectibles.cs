@@ -7,7 +7,7 @@ internal static class Collectibles
 {
     private const float C = 64f;
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         Action<SKCanvas>[] draws =
         [

@@ -10,7 +10,7 @@ internal static class Cookies
 {
     private const float C = 64f;
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         for (var colour = 1; colour <= 6; colour++)
         {
@@ -29,7 +29,7 @@ internal static class Cookies
         yield return Piece("generic_x_breaker", DrawGenericCrossed);
     }
 
-    public static PictureSpec Piece(string name, Action<SKCanvas> draw) =>
+    public static PictureRecipe Piece(string name, Action<SKCanvas> draw) =>
         new(name, Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, draw);
 
     /// <summary>The silhouette of a cookie colour, about 104 px across, centred in the cell.</summary>

@@ -5,7 +5,7 @@ namespace CrumbPop.Assets.Art;
 /// <summary>Particle and flash sprites. Mostly white so the particle system can tint them.</summary>
 internal static class Effects
 {
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Fx("fx_spark", 64, 64, k => Sparkle(k, 32, 32, 30, 5));
         yield return Fx("fx_star", 64, 64, StarFx);
@@ -34,7 +34,7 @@ internal static class Effects
         });
     }
 
-    private static PictureSpec Fx(string name, int w, int h, Action<SKCanvas> draw) => new(name, w, h, Units.BoardPixelsPerUnit, draw);
+    private static PictureRecipe Fx(string name, int w, int h, Action<SKCanvas> draw) => new(name, w, h, Units.BoardPixelsPerUnit, draw);
 
     public static void Sparkle(SKCanvas k, float cx, float cy, float r, float waist)
     {

@@ -5,7 +5,7 @@ namespace CrumbPop.Assets.Art;
 /// <summary>The 96 px canvas icons: coloured objects (coin, star, heart, gift …) and white glyphs for buttons.</summary>
 internal static class Icons
 {
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         (string Name, Action<SKCanvas> Draw)[] icons =
         [

@@ -135,8 +135,8 @@ internal static class Ink
         using var gloss = Linear(new SKPoint(0, oval.Top), new SKPoint(0, oval.Bottom), Alpha(SKColors.White, 0.75f * strength), Alpha(SKColors.White, 0f));
         canvas.DrawOval(oval, gloss);
         var dot = new SKRect(b.Left + (b.Width * 0.22f), b.Top + (b.Height * 0.14f), b.Left + (b.Width * 0.36f), b.Top + (b.Height * 0.26f));
-        using var spec = Radial(new SKPoint(dot.MidX, dot.MidY), dot.Width * 0.6f, Alpha(SKColors.White, 0.95f * strength), Alpha(SKColors.White, 0f));
-        canvas.DrawOval(dot, spec);
+        using var glint = Radial(new SKPoint(dot.MidX, dot.MidY), dot.Width * 0.6f, Alpha(SKColors.White, 0.95f * strength), Alpha(SKColors.White, 0f));
+        canvas.DrawOval(dot, glint);
     }
 
     /// <summary>Fills with a vertical gradient, strokes an outline and adds gloss (flat UI style).</summary>

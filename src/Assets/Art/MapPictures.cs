@@ -18,12 +18,12 @@ internal static class MapPictures
         "map_deco_snowman", "map_deco_palm", "map_deco_moon", "map_deco_flower",
     ];
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         for (var world = 1; world <= 6; world++)
         {
             var w = world;
-            yield return new PictureSpec($"map_world_{w}", W, H, Units.UiPixelsPerUnit, k => World(k, w)) { Seamless = true };
+            yield return new PictureRecipe($"map_world_{w}", W, H, Units.UiPixelsPerUnit, k => World(k, w)) { Seamless = true };
         }
 
         Action<SKCanvas>[] decos = [LollipopTree, CandyCaneDeco, Gumdrop, Cloud, CupcakeHouse, Mushroom, CookieRock, IceCreamDeco, Snowman, Palm, Moon, Flower];

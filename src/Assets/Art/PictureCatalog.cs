@@ -3,9 +3,9 @@ namespace CrumbPop.Assets.Art;
 /// <summary>Every drawing in the game, gathered from the drawing families.</summary>
 internal static class PictureCatalog
 {
-    public static IReadOnlyList<PictureSpec> Build()
+    public static IReadOnlyList<PictureRecipe> Build()
     {
-        var all = new List<PictureSpec>();
+        var all = new List<PictureRecipe>();
         all.AddRange(BoardPictures.Pictures());
         all.AddRange(Cookies.Pictures());
         all.AddRange(Blockers.Pictures());
@@ -17,11 +17,11 @@ internal static class PictureCatalog
         all.AddRange(Icons.Pictures());
         all.AddRange(Boosters.Pictures());
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var spec in all)
+        foreach (var recipe in all)
         {
-            if (!seen.Add(spec.Name))
+            if (!seen.Add(recipe.Name))
             {
-                throw new InvalidOperationException($"Picture \"{spec.Name}\" is drawn twice.");
+                throw new InvalidOperationException($"Picture \"{recipe.Name}\" is drawn twice.");
             }
         }
 

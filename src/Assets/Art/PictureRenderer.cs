@@ -7,15 +7,15 @@ namespace CrumbPop.Assets.Art;
 internal static class PictureRenderer
 {
     /// <summary>Draws the picture scaled by <paramref name="scale"/>; the result is premultiplied RGBA8.</summary>
-    public static SKBitmap Render(PictureSpec spec, float scale = 1f)
+    public static SKBitmap Render(PictureRecipe recipe, float scale = 1f)
     {
-        var w = Math.Max(1, (int)MathF.Round(spec.Width * scale));
-        var h = Math.Max(1, (int)MathF.Round(spec.Height * scale));
+        var w = Math.Max(1, (int)MathF.Round(recipe.Width * scale));
+        var h = Math.Max(1, (int)MathF.Round(recipe.Height * scale));
         var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / (float)spec.Width, h / (float)spec.Height);
-        spec.Draw(canvas);
+        canvas.Scale(w / (float)recipe.Width, h / (float)recipe.Height);
+        recipe.Draw(canvas);
         canvas.Flush();
         return bitmap;
     }

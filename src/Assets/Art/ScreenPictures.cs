@@ -5,7 +5,7 @@ namespace CrumbPop.Assets.Art;
 /// <summary>Stars, the progress bar, cakes, the title art and full-screen backgrounds.</summary>
 internal static class ScreenPictures
 {
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Ui("StarGold", 128, 128, k => GoldStar(k, 64, 66, 58, sparkle: false));
         yield return Ui("star_full", 128, 128, k => GoldStar(k, 64, 66, 58, sparkle: true));
@@ -27,7 +27,7 @@ internal static class ScreenPictures
         }
     }
 
-    public static PictureSpec Ui(string name, int w, int h, Action<SKCanvas> draw) => new(name, w, h, Units.UiPixelsPerUnit, draw);
+    public static PictureRecipe Ui(string name, int w, int h, Action<SKCanvas> draw) => new(name, w, h, Units.UiPixelsPerUnit, draw);
 
     public static void GoldStar(SKCanvas k, float cx, float cy, float r, bool sparkle)
     {

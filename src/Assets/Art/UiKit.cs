@@ -18,7 +18,7 @@ internal static class UiKit
         ("grey", 0xD5D8DF, 0x9AA1AE, 0x5C6270),
     ];
 
-    public static IEnumerable<PictureSpec> Pictures()
+    public static IEnumerable<PictureRecipe> Pictures()
     {
         yield return Ui("ui_panel", 256, 256, Panel).Sliced(80);
         yield return Ui("ui_panel_small", 160, 160, SmallPanel).Sliced(48);
@@ -63,12 +63,12 @@ internal static class UiKit
         }
 
         yield return Ui("ui_daily_gift_box", 192, 192, k => GiftBox(k, 96, 100, 1.4f));
-        yield return new PictureSpec("ui_cell_highlight", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
+        yield return new PictureRecipe("ui_cell_highlight", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
         {
             using var fill = Ink.Fill(Ink.Alpha(SKColors.White, 0.45f));
             k.DrawRoundRect(new SKRect(2, 2, 126, 126), 14, 14, fill);
         });
-        yield return new PictureSpec("ui_cell_outline", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
+        yield return new PictureRecipe("ui_cell_outline", Units.CellPixels, Units.CellPixels, Units.BoardPixelsPerUnit, k =>
         {
             using var line = Ink.Stroke(SKColors.White, 6);
             line.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 2);
@@ -92,7 +92,7 @@ internal static class UiKit
         ("ui_praise_level_complete", "Level complete!", 0xFFF27A, 0xFF9B1F),
     ];
 
-    private static PictureSpec Ui(string name, int w, int h, Action<SKCanvas> draw) => ScreenPictures.Ui(name, w, h, draw);
+    private static PictureRecipe Ui(string name, int w, int h, Action<SKCanvas> draw) => ScreenPictures.Ui(name, w, h, draw);
 
     private static void Panel(SKCanvas k)
     {

@@ -7,27 +7,27 @@ internal static class AtlasBuilder
 {
     public const int MaxPageSize = 4096;
 
-    public static List<PictureAtlas> Build(IReadOnlyList<PictureSpec> specs)
+    public static List<PictureAtlas> Build(IReadOnlyList<PictureRecipe> recipes)
     {
-        var pixels = new byte[specs.Count][];
-        Parallel.For(0, specs.Count, i =>
+        var pixels = new byte[recipes.Count][];
+        Parallel.For(0, recipes.Count, i =>
         {
-            using var bitmap = PictureRenderer.Render(specs[i]);
+            using var bitmap = PictureRenderer.Render(recipes[i]);
             pixels[i] = PictureRenderer.Unpremultiplied(bitmap);
         });
 
-        var (places, pageSizes) = SkylinePacker.Pack(specs.Select(s => (s.Width, s.Height)).ToList(), MaxPageSize);
+        var (places, pageSizes) = SkylinePacker.Pack(recipes.Select(s => (s.Width, s.Height)).ToList(), MaxPageSize);
         var pages = new List<PictureAtlas>();
         for (var p = 0; p < pageSizes.Count; p++)
         {
             var (pw, ph) = pageSizes[p];
             var rgba = new byte[pw * ph * 4];
             var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
-            var onPage = Enumerable.Range(0, specs.Count).Where(i => places[i].Page == p).ToArray();
-            Parallel.ForEach(onPage, i => Blit(rgba, pw, ph, pixels[i], specs[i].Width, specs[i].Height, places[i].X, places[i].Y));
+            var onPage = Enumerable.Range(0, recipes.Count).Where(i => places[i].Page == p).ToArray();
+            Parallel.ForEach(onPage, i => Blit(rgba, pw, ph, pixels[i], recipes[i].Width, recipes[i].Height, places[i].X, places[i].Y));
             foreach (var i in onPage)
             {
-                var s = specs[i];
+                var s = recipes[i];
                 regions[s.Name] = new AtlasRegion(
                     places[i].X, places[i].Y, s.Width, s.Height, s.PixelsPerUnit, s.PivotX, s.PivotY,
                     s.BorderLeft, s.BorderRight, s.BorderTop, s.BorderBottom);

@@ -15,11 +15,11 @@ internal static class AtlasCache
     private const uint Magic = 0x43504154; // "CPAT"
     private const int FormatVersion = 1;
 
-    public static string Key(IReadOnlyList<PictureSpec> specs)
+    public static string Key(IReadOnlyList<PictureRecipe> recipes)
     {
         var text = new StringBuilder();
         text.Append(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|').Append(FormatVersion);
-        foreach (var s in specs)
+        foreach (var s in recipes)
         {
             text.Append('|').Append(s.Name).Append(':').Append(s.Width).Append('x').Append(s.Height).Append('@').Append(s.PixelsPerUnit);
         }
