@@ -74,7 +74,7 @@ public class MapWindowTests
 
         public FixtureLevels(string resources, params int[] levels)
         {
-            var text = MapRunScript.FixtureLevel(resources);
+            var text = PlayFixtureLevels.Text(Path.Combine(resources, "Levels"), PlayFixtureLevels.Win);
             foreach (var level in levels)
             {
                 var path = Path.Combine(resources, "Levels", level.ToString(CultureInfo.InvariantCulture) + ".json");

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using CrumbPop.Game;
+using CrumbPop.Platform;
+
+namespace CrumbPop.Desktop.Tests;
+
+/// <summary>
+/// Gives pointer input to a headless game and writes it down as replay lines for the desktop build, each
+/// with the game time it arrives at (the same 1/60 s frames a replay uses).
+/// </summary>
+internal sealed class ReplayRecorder(HeadlessHost host, int screenHeight)
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly StringBuilder _lines = new();
+
+    public string Text => _lines.ToString();
+
+    public void Tap(Rect target)
+    {
+        var at = target.center;
+        Pointer("down", at);
+        Pointer("up", at);
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer("down", from);
+        for (var k = 1; k <= 6; k++)
+        {
+            Pointer("move", Vector2.Lerp(from, to, k / 6f));
+        }
+
+        Pointer("up", to);
+    }
+
+    /// <summary>Where a board cell is on the screen, in pixels from the bottom left.</summary>
+    public static Vector2 CellOnScreen(Board board, (int Row, int Column) cell)
+    {
+        var p = Camera.main!.WorldToScreenPoint(board.transform.TransformPoint(board.NodeLocalPosition(cell.Row, cell.Column)));
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void Pointer(string kind, Vector2 screen)
+    {
+        var input = host.Engine.Get<InputSystem>();
+        switch (kind)
+        {
+            case "down":
+                input.QueuePointer(screen.X, screen.Y, down: true);
+                break;
+            case "up":
+                input.QueuePointer(screen.X, screen.Y, down: false);
+                break;
+            default:
+                input.QueuePointerMove(screen.X, screen.Y);
+                break;
+        }
+
+        // The replay gives an event in the first frame that ends at or after its time: this frame.
+        var time = host.Now + (Frame * 0.5f);
+        _lines.Append(CultureInfo.InvariantCulture,
+            $"{{\"type\":\"{kind}\",\"t\":{time:R},\"x\":{screen.X:R},\"y\":{screenHeight - screen.Y:R},\"code\":0}}").Append('\n');
+        host.Step(Frame);
+    }
+}
