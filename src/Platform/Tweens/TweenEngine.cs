@@ -147,37 +147,7 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
     /// its value depends on the clock alone, so a long frame lands it where short ones would.
     /// Tweens on the unscaled clock always count, as their timers are not on the game clock.
     /// </summary>
-    public bool NeedsEveryFrame
-    {
-        get
-        {
-            if (_tweens.Count == 0 || _clock is null)
-            {
-                return false;
-            }
-
-            var now = _clock.time;
-            foreach (var t in _tweens)
-            {
-                if (t.IsDone)
-                {
-                    continue;
-                }
-
-                if (t.ignoreTimeScale)
-                {
-                    return true;
-                }
-
-                if (t.BeginTime <= now && (!t.IsStarted || t.EndsOnItsOwn || t.HasUpdateCallback))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
+    public bool NeedsEveryFrame => AnyHoldsFrame(static t => !t.IsStarted || t.EndsOnItsOwn || t.HasUpdateCallback);
 
     /// <summary>
     /// When in-between frames are skipped, a running tween that ends on its own and has no update callback
@@ -185,36 +155,31 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
     /// whose start is due but that has no start callback does not hold a frame either: it reads its start
     /// values in the next frame that happens (at the latest the one of its end).
     /// </summary>
-    public bool NeedsEveryFrameWhenSkipping
+    public bool NeedsEveryFrameWhenSkipping => AnyHoldsFrame(static t => (!t.IsStarted && t.HasStartCallback) || t.HasUpdateCallback);
+
+    /// <summary>Whether a live tween is on the unscaled clock, or is past its delay and <paramref name="holds"/> a frame.</summary>
+    private bool AnyHoldsFrame(Func<Tweener, bool> holds)
     {
-        get
+        if (_tweens.Count == 0 || _clock is null)
         {
-            if (_tweens.Count == 0 || _clock is null)
-            {
-                return false;
-            }
-
-            var now = _clock.time;
-            foreach (var t in _tweens)
-            {
-                if (t.IsDone)
-                {
-                    continue;
-                }
-
-                if (t.ignoreTimeScale)
-                {
-                    return true;
-                }
-
-                if (t.BeginTime <= now && ((!t.IsStarted && t.HasStartCallback) || t.HasUpdateCallback))
-                {
-                    return true;
-                }
-            }
-
             return false;
         }
+
+        var now = _clock.time;
+        foreach (var t in _tweens)
+        {
+            if (t.IsDone)
+            {
+                continue;
+            }
+
+            if (t.ignoreTimeScale || (t.BeginTime <= now && holds(t)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
