@@ -12,25 +12,46 @@ namespace CrumbPop.Desktop.Hosting;
 /// 50 ms of one frame compiling. Only non-generic code can be compiled ahead like this; generic code
 /// over the game's types is still compiled where it is first used. Nothing is run, only compiled.
 /// </summary>
-internal static class CodeWarmup
+internal sealed class CodeWarmup
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                      BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>Starts compiling the code of <paramref name="assemblies"/> on a low-priority background thread.</summary>
-    public static Thread Start(params Assembly[] assemblies)
+    private readonly Thread _thread;
+    private volatile bool _stopping;
+
+    private CodeWarmup(Assembly[] assemblies)
     {
-        var thread = new Thread(() => Compile(assemblies))
+        _thread = new Thread(() => Compile(assemblies))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
             Name = "Code warm-up",
         };
-        thread.Start();
-        return thread;
     }
 
-    private static void Compile(Assembly[] assemblies)
+    /// <summary>Starts compiling the code of <paramref name="assemblies"/> on a low-priority background thread.</summary>
+    public static CodeWarmup Start(params Assembly[] assemblies)
+    {
+        var warmup = new CodeWarmup(assemblies);
+        warmup._thread.Start();
+        return warmup;
+    }
+
+    /// <summary>
+    /// Ends the warm-up after the method it is compiling and waits for it, so the window and the sound
+    /// device are never closed while the compiler is still at work on another thread.
+    /// </summary>
+    public void Stop()
+    {
+        _stopping = true;
+        if (!_thread.Join(TimeSpan.FromSeconds(2)))
+        {
+            Log.Warning("Code warm-up did not stop within 2 s.");
+        }
+    }
+
+    private void Compile(Assembly[] assemblies)
     {
         try
         {
@@ -43,7 +64,7 @@ internal static class CodeWarmup
         }
     }
 
-    private static void CompileAll(Assembly[] assemblies)
+    private void CompileAll(Assembly[] assemblies)
     {
         var clock = Stopwatch.StartNew();
         var compiled = 0;
@@ -56,14 +77,15 @@ internal static class CodeWarmup
                     continue;
                 }
 
-                foreach (var method in type.GetMethods(All))
+                foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
                 {
-                    compiled += Prepare(method) ? 1 : 0;
-                }
+                    if (_stopping)
+                    {
+                        Log.Info($"Code warm-up stopped with the game: {compiled} methods compiled in {clock.ElapsedMilliseconds} ms.");
+                        return;
+                    }
 
-                foreach (var constructor in type.GetConstructors(All))
-                {
-                    compiled += Prepare(constructor) ? 1 : 0;
+                    compiled += Prepare(method) ? 1 : 0;
                 }
             }
         }

@@ -128,10 +128,11 @@ internal static class DesktopApp
         Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
 
         // Compiled in the background from here on, not in the middle of play.
-        CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
+        var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
         engine.Scenes.LoadNow(first);
 
         var code = host.Run();
+        warmup.Stop();
         if (code != 0 && options.ScreenshotFile is not null)
         {
             error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
