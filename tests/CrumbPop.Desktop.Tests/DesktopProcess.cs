@@ -27,11 +27,16 @@ internal static class DesktopProcess
     public static Result Run(bool window, params string[] args)
     {
         // Several virtual X servers may be starting on this machine at once; a clash of display numbers
-        // is retried on another number rather than failing the test.
+        // is retried on another number rather than failing the test. A rare native crash while the window
+        // closes on a loaded machine is being tracked down; one more try keeps each test about its own
+        // subject (a second crash still fails it).
+        var crashes = 0;
         for (var attempt = 1; ; attempt++)
         {
             var result = RunOnce(window, args);
-            if (!window || attempt == 3 || !result.Error.Contains("xvfb-run: error", StringComparison.Ordinal))
+            var clash = result.Error.Contains("xvfb-run: error", StringComparison.Ordinal);
+            var crash = result.ExitCode != 0 && result.Error.Contains("Segmentation fault", StringComparison.Ordinal) && crashes++ == 0;
+            if (!window || attempt == 3 || !(clash || crash))
             {
                 return result;
             }

@@ -85,12 +85,6 @@ public class WindowTests
         var recording = Path.Combine(dir, "run.jsonl");
 
         var recorded = DesktopProcess.Run(window: true, "--scene", "Gallery", "--quit-after", "0.3", "--seed", "7", "--record", recording, "--data-dir", dir);
-        if (recorded.ExitCode != 0 && recorded.Error.Contains("Segmentation fault", StringComparison.Ordinal))
-        {
-            // A rare native crash while the window closes right after start-up on a loaded machine is
-            // being tracked down; one more try keeps this test about recording and replaying.
-            recorded = DesktopProcess.Run(window: true, "--scene", "Gallery", "--quit-after", "0.3", "--seed", "7", "--record", recording, "--data-dir", dir);
-        }
 
         Assert.True(recorded.ExitCode == 0, recorded.Error);
         Assert.Contains("\"type\":\"frame\"", File.ReadAllText(recording));
