@@ -71,6 +71,23 @@ public class ConfigureTests
     }
 
     [Fact]
+    public void EverySettingsObjectReadingATextGetsItsOwnValuesAndWarnings()
+    {
+        const string text = """{ "dailyRewards": [10, 20], "plusMoves": "five", "swapTiem": 0.1 }""";
+        using var host = new HeadlessHost();
+        var first = Configure.LoadFrom(text);
+        first.dailyRewards.Add(99);
+        first.plusMoves = 8;
+
+        var second = Configure.LoadFrom(text);
+
+        Assert.Equal(new[] { 10, 20 }, second.dailyRewards);
+        Assert.Equal(5, second.plusMoves);
+        Assert.Equal(2, host.Engine.LogLines.Count(l => l.Contains("\"swapTiem\"")));
+        Assert.Equal(2, host.Engine.LogLines.Count(l => l.Contains("\"plusMoves\" needs a whole number") && l.Contains("it keeps 5")));
+    }
+
+    [Fact]
     public void ASecondSettingsObjectRemovesItself()
     {
         using var host = new HeadlessHost();

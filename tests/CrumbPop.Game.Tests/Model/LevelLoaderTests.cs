@@ -35,6 +35,49 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void AGameThatChangesItsLevelLeavesTheNextLoadOfTheSameTextAsTheFileSays()
+    {
+        string text = ModelTestWorld.Fixture("small");
+        string expected = LevelFileWriter.ToJson(ModelTestWorld.Parse("small"));
+        using (var first = new ModelTestWorld())
+        {
+            Assert.True(first.Loader.LoadLevelText(text, "small.json"));
+            var def = first.Loader.definition;
+            foreach (var list in new System.Collections.IList[]
+            {
+                def.tileLayerData, def.waffleLayerData, def.itemLayerData, def.cageLayerData, def.usingCookies, def.usingColors,
+                def.cookieWeight, def.usingGingerbreads, def.gingerbreadWeight, def.gingerbreadMarkers,
+                def.collectibleCollectColumnMarkers, def.collectibleCollectNodeMarkers, def.collectibleGenerateMarkers,
+            })
+            {
+                list.Clear();
+            }
+
+            def.moves = 1;
+            first.Loader.names["0"] = "changed";
+        }
+
+        using var second = new ModelTestWorld();
+        Assert.True(second.Loader.LoadLevelText(text, "small.json"));
+
+        Assert.Equal(expected, LevelFileWriter.ToJson(second.Loader.definition));
+        Assert.NotEqual("changed", second.Loader.names["0"]);
+    }
+
+    [Fact]
+    public void ACopyOfALevelSharesNoListWithIt()
+    {
+        var original = ModelTestWorld.Parse("small");
+        var copy = original.Clone();
+
+        var shared = typeof(LevelDefinition).GetFields()
+            .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string) && ReferenceEquals(f.GetValue(original), f.GetValue(copy)))
+            .Select(f => f.Name);
+        Assert.Empty(shared);
+        Assert.Equal(LevelFileWriter.ToJson(original), LevelFileWriter.ToJson(copy));
+    }
+
+    [Fact]
     public void ALevelWithoutAFileIsNotLoaded()
     {
         using var world = new ModelTestWorld();

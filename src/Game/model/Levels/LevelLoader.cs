@@ -154,11 +154,12 @@ public partial class LevelLoader : Behaviour
 
     /// <summary>
     /// Takes the level from the text of a level file. Tile ids keep the names the first file of the run gave
-    /// them. On a fault nothing changes: the reason is logged and the result is false.
+    /// them. On a fault nothing changes: the reason is logged and the result is false. A text read before in
+    /// this process is not parsed again (see <see cref="LevelFileCache"/>).
     /// </summary>
     public bool LoadLevelText(string json, string fileName)
     {
-        if (!LevelFileParser.TryParse(json, fileName, names, out var parsed, out var merged, out var error))
+        if (!LevelFileCache.TryParse(json, fileName, names, out var parsed, out var merged, out var error))
         {
             Log.Error($"Can not load level data: {error}");
             return false;

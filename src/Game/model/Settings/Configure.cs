@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
@@ -288,13 +289,22 @@ public partial class Configure : Behaviour
         }
     }
 
+    // The shipped text per resources folder, read from disk once per process: every game of a bot run wakes
+    // a settings object of its own.
+    private static readonly ConcurrentDictionary<string, string> ShippedTexts = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Reads the shipped configuration. A missing or broken file keeps every value as it is and says why in
     /// the log; a broken member keeps only that value.
     /// </summary>
     public bool LoadConfiguration()
     {
-        var text = Resources.LoadText(ConfigResource);
+        string folder = Resources.RootFolder;
+        if (!ShippedTexts.TryGetValue(folder, out var text) && (text = Resources.LoadText(ConfigResource)) is not null)
+        {
+            ShippedTexts[folder] = text;
+        }
+
         if (text is null)
         {
             Log.Error($"Can not load configuration: {ConfigResource}.json is missing; built-in values are used");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using CrumbPop.Platform;
@@ -7,6 +8,7 @@ namespace CrumbPop.Game;
 /// <summary>
 /// Fills the settings fields from a flat JSON object whose member names are the field names. Only public
 /// instance fields of kind int, float, bool, text or list of int are configurable, run-time flags are not.
+/// Each text is read once per process and replayed onto every settings object that asks for it.
 /// </summary>
 internal static class ConfigureReader
 {
@@ -24,7 +26,66 @@ internal static class ConfigureReader
     /// <summary>Names of every field a configuration file may set.</summary>
     public static IReadOnlyCollection<string> ConfigurableNames => Fields.Keys;
 
+    /// <summary>Settings texts kept at most, as read plans; past that the cache starts over.</summary>
+    private const int PlanCapacity = 8;
+
+    // What a text says, in member order: the values to set and the members to warn about. A text is
+    // parsed once per process; every settings object that reads it replays the plan.
+    private static readonly ConcurrentDictionary<string, Step[]> Plans = new(StringComparer.Ordinal);
+
+    private enum StepKind
+    {
+        Set,
+        RunTimeFlag,
+        Unknown,
+        BadValue,
+    }
+
+    /// <summary>One member of a settings text: a value for a field, or the reason it is skipped.</summary>
+    private readonly record struct Step(StepKind Kind, string Member, FieldInfo? Field, object? Value, string? RawText);
+
     public static bool Apply(Configure target, string json, string source)
+    {
+        if (!Plans.TryGetValue(json, out var plan))
+        {
+            if (Read(json, source) is not { } read)
+            {
+                return false;
+            }
+
+            if (Plans.Count >= PlanCapacity)
+            {
+                Plans.Clear();
+            }
+
+            plan = Plans[json] = read;
+        }
+
+        foreach (var step in plan)
+        {
+            switch (step.Kind)
+            {
+                case StepKind.Set:
+                    // A list is the settings object's own: no two objects share one.
+                    step.Field!.SetValue(target, step.Value is List<int> list ? new List<int>(list) : step.Value);
+                    break;
+                case StepKind.RunTimeFlag:
+                    Log.Warning($"Configuration {source}: \"{step.Member}\" is a run-time value and is not read from configuration");
+                    break;
+                case StepKind.Unknown:
+                    Log.Warning($"Configuration {source}: unknown setting \"{step.Member}\" is ignored");
+                    break;
+                case StepKind.BadValue:
+                    Log.Warning($"Configuration {source}: \"{step.Member}\" needs {Describe(step.Field!.FieldType)}, got {step.RawText}; it keeps {Show(step.Field.GetValue(target))}");
+                    break;
+            }
+        }
+
+        return true;
+    }
+
+    // The plan of a text; null (and the reason logged) when the text is not a JSON object.
+    private static Step[]? Read(string json, string source)
     {
         JsonDocument doc;
         try
@@ -34,7 +95,7 @@ internal static class ConfigureReader
         catch (JsonException e)
         {
             Log.Error($"Can not load configuration: {source} is not valid JSON ({e.Message}); built-in values are used");
-            return false;
+            return null;
         }
 
         using (doc)
@@ -42,35 +103,28 @@ internal static class ConfigureReader
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"Can not load configuration: {source} does not hold a JSON object; built-in values are used");
-                return false;
+                return null;
             }
 
+            var steps = new List<Step>();
             foreach (var member in doc.RootElement.EnumerateObject())
             {
                 if (!Fields.TryGetValue(member.Name, out var field))
                 {
-                    if (RunTimeFlags.Contains(member.Name))
-                    {
-                        Log.Warning($"Configuration {source}: \"{member.Name}\" is a run-time value and is not read from configuration");
-                        continue;
-                    }
-
-                    Log.Warning($"Configuration {source}: unknown setting \"{member.Name}\" is ignored");
-                    continue;
+                    steps.Add(new Step(RunTimeFlags.Contains(member.Name) ? StepKind.RunTimeFlag : StepKind.Unknown, member.Name, null, null, null));
                 }
-
-                if (TryRead(member.Value, field.FieldType, out var value))
+                else if (TryRead(member.Value, field.FieldType, out var value))
                 {
-                    field.SetValue(target, value);
+                    steps.Add(new Step(StepKind.Set, member.Name, field, value, null));
                 }
                 else
                 {
-                    Log.Warning($"Configuration {source}: \"{member.Name}\" needs {Describe(field.FieldType)}, got {member.Value.GetRawText()}; it keeps {Show(field.GetValue(target))}");
+                    steps.Add(new Step(StepKind.BadValue, member.Name, field, null, member.Value.GetRawText()));
                 }
             }
-        }
 
-        return true;
+            return steps.ToArray();
+        }
     }
 
     private static bool IsSupported(Type t) =>
