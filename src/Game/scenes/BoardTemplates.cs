@@ -41,11 +41,28 @@ public static class BoardTemplates
         }
     }
 
-    /// <summary>Registers every board template (idempotent).</summary>
+    private static readonly Lock Gate = new();
+    private static bool s_registered;
+
+    /// <summary>
+    /// Names the board's sorting layers in <paramref name="layers"/> (the engine's own) and registers every
+    /// board template; the templates are shared by every engine, so they are registered once per process.
+    /// </summary>
     public static void RegisterAll(SortingLayers? layers = null)
     {
         layers?.Register(TileLayer, WaffleLayer, ItemLayer, CageLayer, EffectLayer);
+        lock (Gate)
+        {
+            if (!s_registered)
+            {
+                RegisterTemplates();
+                s_registered = true;
+            }
+        }
+    }
 
+    private static void RegisterTemplates()
+    {
         Resources.Register(Configure.NodePrefab, parent =>
         {
             var go = new GameObject("Node", parent);

@@ -5,16 +5,27 @@ namespace CrumbPop.Game;
 /// <summary>Registers the board screens' popups under their resource paths, and the effects they spawn.</summary>
 public static class PlayUITemplates
 {
-    private static int s_registered;
+    private static readonly Lock Gate = new();
+    private static bool s_registered;
 
-    /// <summary>Registers once per process (later calls do nothing).</summary>
+    /// <summary>
+    /// Registers once per process (later calls do nothing). A game on another thread that calls at the same
+    /// time waits until every template is there.
+    /// </summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        lock (Gate)
         {
-            return;
+            if (!s_registered)
+            {
+                RegisterTemplates();
+                s_registered = true;
+            }
         }
+    }
 
+    private static void RegisterTemplates()
+    {
         PlayEffects.RegisterTemplates();
         Resources.Register(PlayPopups.TargetPopup, UITargetPopupTemplate.Build);
         Resources.Register(PlayPopups.WinPopup, UIWinPopupTemplate.Build);
