@@ -150,17 +150,11 @@ public partial class Board
                 }
 
                 special.Destroy();
-                while (destroyingItems > 0)
-                {
-                    yield return Poll;
-                }
+                yield return WhileDestroying;
 
                 yield return WaitForEndOfFrame.Instance;
                 Drop();
-                while (droppingItems > 0)
-                {
-                    yield return Poll;
-                }
+                yield return WhileDropping;
 
                 yield return WaitForEndOfFrame.Instance;
                 if (special && special.destroying && !special.IsDestroyed)
@@ -186,15 +180,11 @@ public partial class Board
             }
         }
 
-        while (destroyingItems > 0 || droppingItems > 0)
+        yield return WhileSettlingUnlessSkipped;
+        if ((destroyingItems > 0 || droppingItems > 0) && Skipped)
         {
-            if (Skipped)
-            {
-                yield return SkipAfterWait();
-                yield break;
-            }
-
-            yield return Poll;
+            yield return SkipAfterWait();
+            yield break;
         }
 
         yield return new WaitForSeconds(1f);

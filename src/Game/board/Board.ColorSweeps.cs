@@ -74,17 +74,11 @@ public partial class Board
                 p.Destroy();
             }
 
-            while (destroyingItems > 0)
-            {
-                yield return Poll;
-            }
+            yield return WhileDestroying;
 
             yield return null;
             Drop();
-            while (droppingItems > 0)
-            {
-                yield return Poll;
-            }
+            yield return WhileDropping;
 
             yield return null;
         }

@@ -57,15 +57,9 @@ public partial class Board
             yield break;
         }
 
-        while (state != GAME_STATE.WAITING_USER_SWAP)
-        {
-            yield return Poll;
-        }
+        yield return WhileNotWaitingForSwap;
 
-        while (lockSwap)
-        {
-            yield return Poll;
-        }
+        yield return WhileSwapLocked;
 
         if (FindHintMove() || GameObject.Find(NoMatchesPopupName))
         {
@@ -157,10 +151,7 @@ public partial class Board
             yield break;
         }
 
-        while (state != GAME_STATE.WAITING_USER_SWAP || lockSwap)
-        {
-            yield return Poll;
-        }
+        yield return WhileTurnRuns;
 
         // The swap that just started (or was sent back) cleared the hint: look again, so there is one to show.
         if (hintItems.Count == 0)

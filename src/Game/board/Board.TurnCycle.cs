@@ -34,18 +34,12 @@ public partial class Board
         {
             DestroyWave();
 
-            while (destroyingItems > 0)
-            {
-                yield return Poll;
-            }
+            yield return WhileDestroying;
 
             yield return WaitForEndOfFrame.Instance;
             Drop();
 
-            while (droppingItems > 0)
-            {
-                yield return Poll;
-            }
+            yield return WhileDropping;
 
             yield return WaitForEndOfFrame.Instance;
             if (HasMatches() || CollectCollectible())
@@ -57,10 +51,7 @@ public partial class Board
             break;
         }
 
-        while (flyingItems > 0)
-        {
-            yield return Poll;
-        }
+        yield return WhileFlying;
 
         yield return WaitForEndOfFrame.Instance;
         if (matching > 1)

@@ -61,8 +61,10 @@ public sealed class Engine : IDisposable
     /// Headless runs that only need the game's results may skip the frames in between events: tweens
     /// without an update callback, particles, cosmetic routines (<see cref="Routine.Cosmetic"/>) and
     /// routines waiting on a physics step hold no frames (a long frame still runs every physics step it
-    /// owes), and the UI is laid out and hit-tested only on frames with pointer activity. Every timer,
-    /// tween start and tween end is still landed on exactly. Off by default; the window never sets it.
+    /// owes), and the UI is laid out and hit-tested only on frames with pointer activity. Pooled effects
+    /// are not spawned, and frames that would only find polling waits still holding are passed over
+    /// (<see cref="WaitWhilePolling"/>). Every timer, tween start and tween end is still landed on exactly.
+    /// Off by default; the window never sets it.
     /// </summary>
     public bool SkipInBetweenFrames { get; set; }
 
@@ -211,6 +213,32 @@ public sealed class Engine : IDisposable
         CompactBehaviours();
     }
 
+    /// <summary>
+    /// Whether frames may be passed over without running them (see <see cref="HeadlessHost"/>): only when
+    /// in-between frames are skipped, and nothing that works on every frame or on a frame's start is
+    /// waiting (physics-step behaviours, a scene load, posted actions, requests in flight).
+    /// </summary>
+    internal bool CanPassOverFrames() =>
+        SkipInBetweenFrames && _fixedUpdaters.Count == 0 && Scenes.PendingScene is null
+        && (Find<GameThreadDispatcher>() is not { } d || d.Pending == d.TimerCount)
+        && Find<HttpSystem>() is not { InFlight: > 0 };
+
+    /// <summary>
+    /// Moves the clock as a frame of <paramref name="dt"/> seconds would and takes the looks of the
+    /// polling waits due in it (each starts again from the frame's time), without running the frame.
+    /// </summary>
+    internal void PassFrame(float dt, List<Routine> polls)
+    {
+        var t = Time;
+        t.frameCount++;
+        t.unscaledDeltaTime = dt;
+        t.unscaledTime += dt;
+        t.deltaTime = dt * t.timeScale;
+        t.time += t.deltaTime;
+        RunFixedSteps(t);
+        RoutineScheduler.RestartDuePolls(polls, t.time, t.frameCount);
+    }
+
     /// <summary>Most fixed steps one frame runs; a longer frame drops the rest of its physics time.</summary>
     public const int MaxFixedStepsPerFrame = 100;
 
@@ -253,9 +281,12 @@ public sealed class Engine : IDisposable
     /// The earliest game time at which something is due: a timed routine wait, a delayed destroy or a
     /// timer of a system (tween delays, pooled effects coming back). Null when nothing waits on time.
     /// </summary>
-    public float? NextTimerAfterNow()
+    public float? NextTimerAfterNow() => NextTimerAfterNow(false);
+
+    /// <summary>The same, leaving out polling waits whose condition holds when <paramref name="withoutHoldingPolls"/>.</summary>
+    internal float? NextTimerAfterNow(bool withoutHoldingPolls)
     {
-        var next = Routines.NextWakeTime();
+        var next = Routines.NextWakeTime(withoutHoldingPolls);
         foreach (var (_, at) in _pendingDestroy)
         {
             if (next is null || at < next)

@@ -46,13 +46,36 @@ public sealed class HeadlessHost : IDisposable
 
     public float Now => Engine.Time.time;
 
-    public void Step() => Engine.Tick(NextDelta());
+    /// <summary>
+    /// Runs the next frame. When in-between frames are skipped, the frames before it that would only find
+    /// polling waits still holding are passed over first (see <see cref="PassOverPolls"/>).
+    /// </summary>
+    public void Step()
+    {
+        var dt = NextDelta();
+        if (_jumped && Engine.SkipInBetweenFrames)
+        {
+            dt = PassOverPolls(dt);
+        }
+
+        Engine.Tick(dt);
+    }
 
     public void Step(float dt) => Engine.Tick(dt);
+
+    /// <summary>Most frames <see cref="Step"/> passes over before it runs one, so a board that never settles still runs frames.</summary>
+    public const int MaxPassedFrames = 256;
+
+    // Whether the last delta jumped to a timer (or as far as it may), rather than stepping a frame time.
+    private bool _jumped;
+
+    // The polling waits that hold, gathered afresh for each pass.
+    private readonly List<Routine> _holdingPolls = new();
 
     /// <summary>The length of the next frame: the frame time, or a jump to the next timer when idle.</summary>
     public float NextDelta()
     {
+        _jumped = false;
         if (!FastForward || Engine.HasFrameBoundWork || (IsIdle is not null && !IsIdle()))
         {
             return FrameTime;
@@ -64,18 +87,26 @@ public sealed class HeadlessHost : IDisposable
             return FrameTime;
         }
 
-        var scale = Engine.Time.timeScale;
-        if (scale <= 0f)
+        if (Engine.Time.timeScale <= 0f)
         {
             return FrameTime;
         }
 
+        return DeltaTo(Engine.NextTimerAfterNow(), Engine.Find<GameThreadDispatcher>()?.NextDue);
+    }
+
+    /// <summary>
+    /// The frame length that reaches the next game-clock timer at <paramref name="next"/> (or the service
+    /// stand-ins' next timer on the unscaled clock, when that comes first), within the jump limits.
+    /// </summary>
+    private float DeltaTo(float? next, double? dispatcherDue)
+    {
+        var scale = Engine.Time.timeScale;
         var now = Engine.Time.time;
-        var next = Engine.NextTimerAfterNow();
         float? gap = next is { } at ? (at - now) / scale : null;
 
         // Service stand-ins keep their own timers on the unscaled clock.
-        if (Engine.Find<GameThreadDispatcher>()?.NextDue is { } due)
+        if (dispatcherDue is { } due)
         {
             var g = (float)(due - Engine.Time.unscaledTime);
             if (gap is null || g < gap.Value)
@@ -88,6 +119,7 @@ public sealed class HeadlessHost : IDisposable
         if (gap is null)
         {
             // Nothing is scheduled at all: only per-frame behaviours run, and they see a long frame.
+            _jumped = true;
             return Math.Max(MaxJump, FrameTime);
         }
 
@@ -99,6 +131,7 @@ public sealed class HeadlessHost : IDisposable
             return FrameTime;
         }
 
+        _jumped = true;
         if (gap.Value >= MaxJump)
         {
             return Math.Max(MaxJump, FrameTime);
@@ -109,6 +142,60 @@ public sealed class HeadlessHost : IDisposable
         while (next is { } n && now + dt * scale < n && dt < MaxJump)
         {
             dt = MathF.BitIncrement(dt);
+        }
+
+        return dt;
+    }
+
+    /// <summary>
+    /// Given the jump <paramref name="dt"/> to the next timer: while the frame it makes would do nothing but
+    /// look at polling waits (<see cref="WaitWhilePolling"/>) that still hold, moves the clock as that frame
+    /// would, takes those looks (each wait starts again from the frame's time) and works out the next jump
+    /// as <see cref="NextDelta"/> would. Nothing else runs in between, so the conditions keep holding and
+    /// every other timer stays where it was; the frame left over is the first one with anything else to do.
+    /// The frames passed over are what any skipped in-between frame leaves out: per-frame hooks and pictures.
+    /// </summary>
+    private float PassOverPolls(float dt)
+    {
+        var polls = _holdingPolls;
+        polls.Clear();
+        Engine.Routines.CollectHoldingPolls(polls);
+        if (polls.Count == 0 || !Engine.CanPassOverFrames())
+        {
+            return dt;
+        }
+
+        var others = Engine.NextTimerAfterNow(withoutHoldingPolls: true);
+        var dispatcherDue = Engine.Find<GameThreadDispatcher>()?.NextDue;
+        var t = Engine.Time;
+        for (var passed = 0; passed < MaxPassedFrames && _jumped; passed++)
+        {
+            // The frame's clock, as a frame moves it.
+            var time = t.time + dt * t.timeScale;
+            if ((others is { } o && o <= time) || (dispatcherDue is { } d && d <= t.unscaledTime + dt + 1e-6))
+            {
+                break;
+            }
+
+            var firstLook = float.MaxValue;
+            foreach (var r in polls)
+            {
+                firstLook = Math.Min(firstLook, r.WakeTime);
+            }
+
+            if (firstLook > time)
+            {
+                break; // a long frame with nothing due at all: it runs as it is
+            }
+
+            Engine.PassFrame(dt, polls);
+            var next = others ?? float.MaxValue;
+            foreach (var r in polls)
+            {
+                next = Math.Min(next, r.WakeTime);
+            }
+
+            dt = DeltaTo(next, dispatcherDue);
         }
 
         return dt;

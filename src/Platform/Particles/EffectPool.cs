@@ -18,9 +18,13 @@ public sealed class EffectPool : IEngineSystem, IInBetweenFramesAware
 
     public static EffectPool Instance => Engine.Current.Get<EffectPool>();
 
-    /// <summary>Spawns an effect at a world position; null (with a warning) when no template has that path.</summary>
+    /// <summary>
+    /// Spawns an effect at a world position; null (with a warning) when no template has that path. Runs
+    /// that skip in-between frames (<see cref="Engine.SkipInBetweenFrames"/>) need results, not pictures:
+    /// there nothing is spawned, and the call returns null.
+    /// </summary>
     public static GameObject? Spawn(string path, Vector3 position, float lifetime = 0f, Transform? parent = null) =>
-        Instance.SpawnInstance(path, position, lifetime, parent);
+        Engine.CurrentOrNull?.SkipInBetweenFrames == true ? null : Instance.SpawnInstance(path, position, lifetime, parent);
 
     /// <summary>Sends an instance back to the pool at once (an object not from the pool is destroyed).</summary>
     public static void Return(GameObject? instance) => Instance.ReturnInstance(instance);

@@ -26,6 +26,10 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal bool ConditionWhile;
     internal Routine? Awaited;
+
+    // A timed wait that is a look at a condition (WaitWhilePolling): while it holds, the wait starts again.
+    internal Func<bool>? PollCondition;
+    internal float PollInterval;
     internal List<Routine>? Waiters;
 
     /// <summary>True for a routine that only animates what is seen (see <see cref="Cosmetic"/>).</summary>

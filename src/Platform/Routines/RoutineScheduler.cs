@@ -95,13 +95,87 @@ public sealed class RoutineScheduler
                 Routine.WaitKind.Routine => r.Awaited!.IsDone,
                 _ => false,
             };
-            if (ready)
+            if (ready && r.PollCondition is { } poll && PollHolds(r, poll))
+            {
+                // The loop's next look, as the routine itself would take it.
+                r.WakeTime = now + r.PollInterval;
+                r.WaitFrame = frame;
+                continue;
+            }
+
+            if (ready && !r.IsDone)
             {
                 Advance(r);
             }
         }
 
         Compact();
+    }
+
+    /// <summary>Whether a polling routine keeps waiting; a failing condition or a gone owner ends the routine.</summary>
+    private static bool PollHolds(Routine r, Func<bool> condition)
+    {
+        if (r.Owner.IsDestroyed)
+        {
+            r.IsDone = true;
+            return false;
+        }
+
+        try
+        {
+            return condition();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
+            r.IsDone = true;
+            return false;
+        }
+    }
+
+    /// <summary>Adds every routine in a polling wait whose condition holds now to <paramref name="into"/>.</summary>
+    internal void CollectHoldingPolls(List<Routine> into)
+    {
+        var routines = _routines;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (IsHoldingPoll(r))
+            {
+                into.Add(r);
+            }
+        }
+    }
+
+    private static bool IsHoldingPoll(Routine r)
+    {
+        if (r.IsDone || r.Wait != Routine.WaitKind.Seconds || r.PollCondition is not { } condition || r.Owner.IsDestroyed)
+        {
+            return false;
+        }
+
+        try
+        {
+            return condition();
+        }
+        catch (Exception)
+        {
+            // The frame that looks at it reports the failure.
+            return false;
+        }
+    }
+
+    /// <summary>The looks a passed-over frame at <paramref name="time"/> takes: every poll due starts again from then.</summary>
+    internal static void RestartDuePolls(List<Routine> polls, float time, int frame)
+    {
+        foreach (var r in polls)
+        {
+            if (r.WaitFrame < frame && time >= r.WakeTime)
+            {
+                r.WakeTime = time + r.PollInterval;
+                r.WaitFrame = frame;
+            }
+        }
     }
 
     private static bool ConditionMet(Routine r)
@@ -160,12 +234,13 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Earliest time a timed wait ends, or null when no routine waits on time.</summary>
-    internal float? NextWakeTime()
+    internal float? NextWakeTime(bool withoutHoldingPolls = false)
     {
         float? best = null;
         foreach (var r in _routines)
         {
-            if (!r.IsDone && (r.Wait == Routine.WaitKind.Seconds || r.FrameUntil) && (best is null || r.WakeTime < best))
+            if (!r.IsDone && (r.Wait == Routine.WaitKind.Seconds || r.FrameUntil) && (best is null || r.WakeTime < best)
+                && !(withoutHoldingPolls && IsHoldingPoll(r)))
             {
                 best = r.WakeTime;
             }
@@ -236,6 +311,7 @@ public sealed class RoutineScheduler
         r.FrameUntil = false;
         r.Awaited = null;
         r.Condition = null;
+        r.PollCondition = null;
         while (!r.IsDone)
         {
             if (r.Owner.IsDestroyed)
@@ -290,6 +366,30 @@ public sealed class RoutineScheduler
                     r.Wait = Routine.WaitKind.Seconds;
                     r.WakeTime = _engine.Time.time + w.Seconds;
                     r.WaitFrame = _engine.Time.frameCount;
+                    return;
+                case WaitWhilePolling p:
+                    bool holds;
+                    try
+                    {
+                        holds = p.Condition();
+                    }
+                    catch (Exception ex)
+                    {
+                        Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
+                        r.IsDone = true;
+                        return;
+                    }
+
+                    if (!holds)
+                    {
+                        continue;
+                    }
+
+                    r.Wait = Routine.WaitKind.Seconds;
+                    r.WakeTime = _engine.Time.time + p.Interval;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    r.PollCondition = p.Condition;
+                    r.PollInterval = p.Interval;
                     return;
                 case WaitForFixedUpdate:
                     r.Wait = Routine.WaitKind.FixedUpdate;

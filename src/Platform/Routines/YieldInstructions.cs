@@ -47,3 +47,23 @@ public sealed class WaitWhile
 
     public Func<bool> Predicate { get; }
 }
+
+/// <summary>
+/// Resume once the condition no longer holds, looking every <see cref="Interval"/> seconds of game time: the
+/// same as <c>while (condition()) yield return new WaitForSeconds(interval);</c>, looked at in the same
+/// places of the same frames. When the engine skips in-between frames, a frame that would do nothing but
+/// find such conditions still holding is not run (see <see cref="HeadlessHost.Step()"/>). The condition
+/// must only read: fast runs may look at it more often than every interval.
+/// </summary>
+public sealed class WaitWhilePolling
+{
+    public WaitWhilePolling(Func<bool> condition, float interval)
+    {
+        Condition = condition;
+        Interval = interval;
+    }
+
+    public Func<bool> Condition { get; }
+
+    public float Interval { get; }
+}

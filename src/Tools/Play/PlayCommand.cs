@@ -100,7 +100,7 @@ public static class PlayCommand
         sb.AppendLine(c, $"moves used   mean {s.MeanMovesUsed:0.00}");
         sb.AppendLine(c, $"score        mean {s.MeanScore:0.0}; min {s.Score.Min}, p10 {s.Score.P10}, p25 {s.Score.P25}, p50 {s.Score.P50}, p75 {s.Score.P75}, p90 {s.Score.P90}, max {s.Score.Max}");
         sb.AppendLine(c, $"stars        0: {s.Stars[0]}, 1: {s.Stars[1]}, 2: {s.Stars[2]}, 3: {s.Stars[3]}");
-        sb.AppendLine(c, $"game time    mean {s.MeanSimulatedSeconds:0.0} s per game; {s.Reshuffles} reshuffles; {s.TimedOut} games timed out");
+        sb.AppendLine(c, $"game time    mean {s.MeanSimulatedSeconds:0.0} s per game ({s.MeanFrames:0} frames); {s.Reshuffles} reshuffles; {s.TimedOut} games timed out");
         var t = s.Timing;
         sb.AppendLine(c, $"speed        {t.SimulatedPerWallSecond:0} simulated s per wall s over {t.Jobs} jobs ({t.SimulatedPerCoreSecond:0} per job); {t.WallSeconds:0.00} s wall");
         return sb.ToString();

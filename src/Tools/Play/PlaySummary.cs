@@ -15,6 +15,7 @@ public sealed record PlaySummary(
     int Reshuffles,
     int TimedOut,
     double MeanSimulatedSeconds,
+    double MeanFrames,
     PlayTiming Timing)
 {
     public static PlaySummary Of(string level, string bot, int seed, PlaySession.Outcome run)
@@ -46,6 +47,7 @@ public sealed record PlaySummary(
             games.Sum(g => g.Reshuffles),
             games.Count(g => g.TimedOut),
             n == 0 ? 0 : simulated / n,
+            n == 0 ? 0 : games.Average(g => (double)g.Frames),
             timing);
     }
 }

@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace CrumbPop.Platform.Tests.Core;
+
+public class PollingWaitTests
+{
+    /// <summary>
+    /// A piece of work ends after 0.35 s, a second one 0.9 s later; a waiter looks every tenth of a second
+    /// until each has ended, either with the polling wait or with the hand-written loop it stands for.
+    /// Counts the frames that really ran.
+    /// </summary>
+    private sealed class Scene : Behaviour
+    {
+        public bool usePollingWait;
+        public bool busy = true;
+        public readonly List<string> log = new();
+        public int framesRun;
+
+        protected internal override void Start()
+        {
+            StartCoroutine(Work());
+            StartCoroutine(Waiter());
+        }
+
+        protected internal override void Update() => framesRun++;
+
+        private IEnumerator Work()
+        {
+            yield return new WaitForSeconds(0.35f);
+            busy = false;
+            yield return new WaitForSeconds(0.2f);
+            busy = true;
+            yield return new WaitForSeconds(0.9f);
+            busy = false;
+        }
+
+        private IEnumerator Waiter()
+        {
+            for (var round = 0; round < 2; round++)
+            {
+                if (usePollingWait)
+                {
+                    yield return new WaitWhilePolling(() => busy, 0.1f);
+                }
+                else
+                {
+                    while (busy)
+                    {
+                        yield return new WaitForSeconds(0.1f);
+                    }
+                }
+
+                log.Add($"{Time.time:R} frame {Time.frameCount}");
+                yield return new WaitForSeconds(0.15f);
+            }
+        }
+    }
+
+    private static Scene Play(bool polling, bool skip)
+    {
+        using var host = CoreTestKit.NewHost();
+        host.FastForward = true;
+        host.SkipInBetweenFrames = skip;
+        var scene = new GameObject("Scene").AddComponent<Scene>();
+        scene.usePollingWait = polling;
+        host.RunUntil(() => scene.log.Count == 2, 5f);
+        return scene;
+    }
+
+    [Fact]
+    public void Polling_wait_resumes_at_the_same_time_and_frame_as_the_loop_and_fast_runs_skip_the_idle_looks()
+    {
+        foreach (var skip in new[] { false, true })
+        {
+            var loop = Play(polling: false, skip);
+            Assert.Equal(2, loop.log.Count);
+            Assert.Equal(loop.log, Play(polling: true, skip).log);
+        }
+
+        // Skipping in-between frames, the looks that find the work still going run no frame of their own.
+        Assert.True(Play(polling: true, skip: true).framesRun < Play(polling: false, skip: true).framesRun);
+    }
+
+    private sealed class Failing : Behaviour
+    {
+        public bool resumed;
+
+        protected internal override void Start() => StartCoroutine(Wait());
+
+        private IEnumerator Wait()
+        {
+            yield return new WaitWhilePolling(() => Time.time < 0.25f ? true : throw new InvalidOperationException("broken"), 0.1f);
+            resumed = true;
+        }
+    }
+
+    [Fact]
+    public void A_failing_condition_ends_the_routine_with_an_error_and_the_world_runs_on()
+    {
+        using var host = CoreTestKit.NewHost();
+        host.FastForward = true;
+        host.SkipInBetweenFrames = true;
+        var failing = new GameObject("Failing").AddComponent<Failing>();
+        host.RunFor(1f);
+
+        Assert.False(failing.resumed);
+        Assert.Contains(host.Engine.LogLines, l => l.Contains("broken"));
+        Assert.Equal(0, host.Engine.Routines.Count);
+    }
+}
