@@ -39,8 +39,23 @@ public static class HelpTemplates
     /// </summary>
     public static readonly Vector3 HandTipOffset = new(0.276f * HandScale, -0.496f * HandScale, 0f);
 
-    /// <summary>Registers every tutorial template (repeat calls replace them with the same).</summary>
+    private static readonly Lock Gate = new();
+    private static bool s_registered;
+
+    /// <summary>Registers every tutorial template once per process (later calls do nothing).</summary>
     public static void Register()
+    {
+        lock (Gate)
+        {
+            if (!s_registered)
+            {
+                RegisterTemplates();
+                s_registered = true;
+            }
+        }
+    }
+
+    private static void RegisterTemplates()
     {
         Resources.Register(HelpTile, BuildTile);
         Resources.Register(HelpTileLine, BuildLine);
