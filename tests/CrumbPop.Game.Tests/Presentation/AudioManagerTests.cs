@@ -59,10 +59,14 @@ public class AudioManagerTests
         { nameof(AudioManager.greatAudio), "great" },
     };
 
-    [Fact]
-    public void A_cascade_of_cookies_starts_one_crush_per_hold_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // bot runs: the hold ends by the clock, without a timer frame of its own
+    public void A_cascade_of_cookies_starts_one_crush_per_hold_time(bool skipInBetweenFrames)
     {
         using var world = new PresentationWorld().SoundOn();
+        world.Host.FastForward = skipInBetweenFrames;
+        world.Host.SkipInBetweenFrames = skipInBetweenFrames;
         var audio = AudioManager.Ensure();
         world.Step();
 

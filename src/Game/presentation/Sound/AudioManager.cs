@@ -110,26 +110,54 @@ public sealed partial class AudioManager : Behaviour
         AudioClips.Register(BackgroundMusic.PlayTrack, musicLength);
     }
 
+    // Holds that end by the clock: in runs that skip in-between frames a timer per sound would cost a frame
+    // of its own, and nobody hears the sounds there.
+    private readonly List<(float At, Action Release)> _clockHolds = new();
+
     /// <summary>Turns a throttled request into a play: false (and nothing happens) while the effect is held.</summary>
     private bool Hold(ref bool flag, Action release)
     {
+        ReleaseHoldsDue();
         if (flag)
         {
             return false;
         }
 
         flag = true;
-        if (isActiveAndEnabled)
-        {
-            Invoke(release, delay);
-        }
-        else
+        if (!isActiveAndEnabled)
         {
             // Without a live object there is no timer to lift the hold; lift it at once rather than never.
             release();
         }
+        else if (_engine?.SkipInBetweenFrames == true)
+        {
+            _clockHolds.Add((Time.time + delay, release));
+        }
+        else
+        {
+            Invoke(release, delay);
+        }
 
         return true;
+    }
+
+    private void ReleaseHoldsDue()
+    {
+        if (_clockHolds.Count == 0)
+        {
+            return;
+        }
+
+        var now = Time.time;
+        for (var i = _clockHolds.Count - 1; i >= 0; i--)
+        {
+            if (now >= _clockHolds[i].At)
+            {
+                var release = _clockHolds[i].Release;
+                _clockHolds.RemoveAt(i);
+                release();
+            }
+        }
     }
 
     private void PlayBoardSound(BoardSound sound)
