@@ -8,18 +8,20 @@ namespace CrumbPop.Tools.Bench;
 /// <summary>
 /// Micro-benchmarks of the pieces a turn is made of, on the shipped 9 x 9 test level after its opening: the
 /// move search, the run search, the bot's choice, and one frame of a settled board (with the skipping of
-/// in-between frames, as the bots run, and without). The engine lives on the benchmark's thread.
+/// in-between frames, as the bots run, and without); and the start of that level with the bots' settings,
+/// from a new engine to the board's first wait for a swap. The engine lives on the benchmark's thread.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineBenchmarks
 {
+    private LevelSource? _level;
     private BoardDriver? _driver;
     private Bot? _bot;
 
     [GlobalSetup]
     public void Setup()
     {
-        var level = LevelSource.Parse("9999", out _) ?? throw new InvalidOperationException("the test level 9999 is missing");
+        var level = _level = LevelSource.Parse("9999", out _) ?? throw new InvalidOperationException("the test level 9999 is missing");
         _driver = level.Start(7, _ => Network.Offline = true) ?? throw new InvalidOperationException(BoardDriver.LastError);
         _driver.RunUntilSettled();
         _bot = new Bot(BotKind.Greedy, 7);
@@ -51,6 +53,13 @@ public class EngineBenchmarks
 
     [Benchmark(Description = "one frame of a settled board, bot settings")]
     public void SettledFrameSkipping() => Frame(skipInBetween: true);
+
+    [Benchmark(Description = "level start to the first swap, bot settings")]
+    public int LevelStart()
+    {
+        using var driver = _level!.Start(7, GameRunner.Quiet) ?? throw new InvalidOperationException(BoardDriver.LastError);
+        return driver.Board.moveLeft;
+    }
 
     private void Frame(bool skipInBetween)
     {
