@@ -99,14 +99,25 @@ public sealed class Engine : IDisposable
     /// <summary>The engine's instance of a system, created on first use.</summary>
     public T Get<T>() where T : class, IEngineSystem, new()
     {
+        // Systems are asked for all the time (every tween, every sound): a slot per system type answers
+        // without a dictionary lookup.
+        var slots = _slots;
+        var i = SystemSlot<T>.Index;
+        if ((uint)i < (uint)slots.Length && slots[i] is T known)
+        {
+            return known;
+        }
+
         if (_systems.TryGetValue(typeof(T), out var s))
         {
+            Remember<T>(s);
             return (T)s;
         }
 
         var created = new T();
         _systems[typeof(T)] = created;
         _systemOrder.Add(created);
+        Remember<T>(created);
         OnSystemsChanged();
         return created;
     }
@@ -120,7 +131,28 @@ public sealed class Engine : IDisposable
 
         _systems[typeof(T)] = system;
         _systemOrder.Add(system);
+        Remember<T>(system);
         OnSystemsChanged();
+    }
+
+    // One slot per system type, numbered on first use across all engines; each engine fills its own.
+    private IEngineSystem?[] _slots = Array.Empty<IEngineSystem?>();
+    private static int _slotCount;
+
+    private static class SystemSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
+    }
+
+    private void Remember<T>(IEngineSystem system)
+    {
+        var i = SystemSlot<T>.Index;
+        if (i >= _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
+        }
+
+        _slots[i] = system;
     }
 
     // The systems that tell the host when they are idle, in system order: looked up once, asked every frame.
@@ -154,7 +186,17 @@ public sealed class Engine : IDisposable
         _skippingSystems = Array.ConvertAll(_idleSystems, static s => s as IInBetweenFramesAware);
     }
 
-    public T? Find<T>() where T : class, IEngineSystem => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? Find<T>() where T : class, IEngineSystem
+    {
+        var slots = _slots;
+        var i = SystemSlot<T>.Index;
+        if ((uint)i < (uint)slots.Length && slots[i] is T known)
+        {
+            return known;
+        }
+
+        return _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
 
     private void RunPhase(EnginePhase phase)
     {
@@ -282,7 +324,6 @@ public sealed class Engine : IDisposable
     /// timer of a system (tween delays, pooled effects coming back). Null when nothing waits on time.
     /// </summary>
     public float? NextTimerAfterNow() => NextTimerAfterNow(false);
-
     /// <summary>The same, leaving out polling waits whose condition holds when <paramref name="withoutHoldingPolls"/>.</summary>
     internal float? NextTimerAfterNow(bool withoutHoldingPolls)
     {

@@ -160,7 +160,7 @@ public sealed class HeadlessHost : IDisposable
         var polls = _holdingPolls;
         polls.Clear();
         Engine.Routines.CollectHoldingPolls(polls);
-        if (polls.Count == 0 || !Engine.CanPassOverFrames())
+        if (polls.Count == 0 || FirstLook(polls) > Engine.Time.time + dt * Engine.Time.timeScale || !Engine.CanPassOverFrames())
         {
             return dt;
         }
@@ -177,13 +177,7 @@ public sealed class HeadlessHost : IDisposable
                 break;
             }
 
-            var firstLook = float.MaxValue;
-            foreach (var r in polls)
-            {
-                firstLook = Math.Min(firstLook, r.WakeTime);
-            }
-
-            if (firstLook > time)
+            if (FirstLook(polls) > time)
             {
                 break; // a long frame with nothing due at all: it runs as it is
             }
@@ -199,6 +193,17 @@ public sealed class HeadlessHost : IDisposable
         }
 
         return dt;
+    }
+
+    private static float FirstLook(List<Routine> polls)
+    {
+        var first = float.MaxValue;
+        foreach (var r in polls)
+        {
+            first = Math.Min(first, r.WakeTime);
+        }
+
+        return first;
     }
 
     /// <summary>
