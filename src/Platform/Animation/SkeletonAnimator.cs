@@ -11,6 +11,9 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
 {
     private Dictionary<string, SkeletonClip> _clips = new(StringComparer.Ordinal);
     private SortedDictionary<int, Track> _tracks = new();
+
+    // The tracks in index order, made again only when one is added or they are all dropped.
+    private Track[]? _ordered;
     private Dictionary<string, Transform?> _boneCache = new(StringComparer.Ordinal);
 
     public bool useUnscaledTime { get; set; }
@@ -108,6 +111,7 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
     {
         _clips = new Dictionary<string, SkeletonClip>(_clips, StringComparer.Ordinal);
         _tracks = new SortedDictionary<int, Track>();
+        _ordered = null;
         _boneCache = new Dictionary<string, Transform?>(StringComparer.Ordinal);
         ClipCompleted = null;
     }
@@ -133,6 +137,7 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
         {
             t = new Track(index);
             _tracks[index] = t;
+            _ordered = null;
         }
 
         return t;
@@ -141,7 +146,8 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
     void IAnimationPlayer.Step(TimeState clock)
     {
         var now = Clock(clock);
-        foreach (var t in _tracks.Values.ToArray())
+        // A copy: a clip's end may start another track.
+        foreach (var t in _ordered ??= _tracks.Values.ToArray())
         {
             if (IsDestroyed)
             {

@@ -139,6 +139,40 @@ public sealed class GameObject
         return component;
     }
 
+    // Layout and hit-test passes ask every object for these two: a loop over a sealed type is much cheaper
+    // than the generic lookup.
+    internal RectTransform? RectTransformOrNull
+    {
+        get
+        {
+            foreach (var c in _components)
+            {
+                if (c is RectTransform r)
+                {
+                    return r;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal Canvas? CanvasOrNull
+    {
+        get
+        {
+            foreach (var c in _components)
+            {
+                if (c is Canvas canvas)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

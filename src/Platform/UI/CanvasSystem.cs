@@ -328,7 +328,7 @@ public sealed class CanvasSystem : IEngineSystem
                 continue;
             }
 
-            if (cgo.GetComponent<Canvas>() is { enabled: true, overrideSorting: true })
+            if (cgo.CanvasOrNull is { enabled: true, overrideSorting: true })
             {
                 continue;
             }

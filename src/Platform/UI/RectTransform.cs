@@ -242,7 +242,7 @@ public sealed class RectTransform : Component
         if (!ReferenceEquals(parent, _parentSeen) || _parentRect is null || _parentRect.IsDestroyed)
         {
             _parentSeen = parent;
-            _parentRect = parent.gameObject.GetComponent<RectTransform>();
+            _parentRect = parent.gameObject.RectTransformOrNull;
         }
 
         return _parentRect;
@@ -295,7 +295,7 @@ public sealed class RectTransform : Component
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            c.gameObject.GetComponent<RectTransform>()?.Relayout();
+            c.gameObject.RectTransformOrNull?.Relayout();
             RelayoutChildrenOf(c);
         }
     }
