@@ -147,7 +147,7 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
     {
         var now = Clock(clock);
         // A copy: a clip's end may start another track.
-        foreach (var t in _ordered ??= _tracks.Values.ToArray())
+        foreach (var t in Ordered)
         {
             if (IsDestroyed)
             {
@@ -264,7 +264,10 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
         return bone;
     }
 
-    bool IAnimationPlayer.NeedsEveryFrame => useUnscaledTime && _tracks.Values.Any(static t => t.Clip is not null || t.Queue.Count > 0);
+    bool IAnimationPlayer.NeedsEveryFrame => useUnscaledTime && Ordered.Any(static t => t.Clip is not null || t.Queue.Count > 0);
+
+    // Asked on every frame, where walking the sorted map would cost an enumerator each time.
+    private Track[] Ordered => _ordered ??= _tracks.Values.ToArray();
 
     float? IAnimationPlayer.NextWakeTime
     {
@@ -276,7 +279,7 @@ public sealed class SkeletonAnimator : Behaviour, IAnimationPlayer
             }
 
             float? next = null;
-            foreach (var t in _tracks.Values)
+            foreach (var t in Ordered)
             {
                 float? at = null;
                 if (t.Clip is not null && (!t.Loop || t.Queue.Count > 0 || ClipCompleted is not null))
