@@ -110,19 +110,20 @@ public partial class Board
         }
 
         Shuffle(colors);
+        TakeHintTables();
         foreach (int color in colors)
         {
             for (int c = 0; c < column; c++)
             {
                 for (int r = 0; r < row; r++)
                 {
-                    var cell = GetNode(r, c);
-                    if (cell?.item is not { } piece || !piece.Movable())
+                    int k = c + r * column;
+                    if (!_hintMovable[k])
                     {
                         continue;
                     }
 
-                    if (TryColorPatterns(r, c, color) || TryBetweenPattern(cell, color))
+                    if (TryColorPatterns(r, c, color) || TryBetweenPattern(nodes[k], color))
                     {
                         return true;
                     }
@@ -156,19 +157,60 @@ public partial class Board
         }
     }
 
+    // What the colour search reads of each cell, taken once per search (nothing moves while it runs): the
+    // piece's colour when it can match, and whether the cell holds a movable piece.
+    private bool[] _hintMatchable = Array.Empty<bool>();
+    private int[] _hintColor = Array.Empty<int>();
+    private bool[] _hintMovable = Array.Empty<bool>();
+
+    private void TakeHintTables()
+    {
+        int cells = row * column;
+        if (_hintMatchable.Length < cells)
+        {
+            _hintMatchable = new bool[cells];
+            _hintColor = new int[cells];
+            _hintMovable = new bool[cells];
+        }
+
+        for (int k = 0; k < cells; k++)
+        {
+            var piece = k < nodes.Count ? nodes[k].item : null;
+            _hintMatchable[k] = piece is not null && piece.Matchable();
+            _hintColor[k] = piece?.color ?? 0;
+            _hintMovable[k] = piece is not null && piece.Movable();
+        }
+    }
+
+    // The cell order of (r, c), or -1 when no cell is there.
+    private int HintCell(int r, int c)
+    {
+        if (r < 0 || c < 0 || r >= row || c >= column)
+        {
+            return -1;
+        }
+
+        int k = c + r * column;
+        return k < nodes.Count ? k : -1;
+    }
+
+    private bool Holds(int k, int color, bool needMove) =>
+        k >= 0 && _hintMatchable[k] && _hintColor[k] == color && (!needMove || _hintMovable[k]);
+
     private bool TryColorPatterns(int r, int c, int color)
     {
         foreach (var p in ColorPatterns)
         {
-            CheckHintNode(GetNode(r + p.Mr, c + p.Mc), color, true);
-            CheckHintNode(GetNode(r + p.Ar, c + p.Ac), color, false);
-            CheckHintNode(GetNode(r + p.Br, c + p.Bc), color, false);
-            if (hintItems.Count == 3)
+            int mover = HintCell(r + p.Mr, c + p.Mc);
+            int a = HintCell(r + p.Ar, c + p.Ac);
+            int b = HintCell(r + p.Br, c + p.Bc);
+            if (Holds(mover, color, true) && Holds(a, color, false) && Holds(b, color, false))
             {
+                hintItems.Add(nodes[mover].item!);
+                hintItems.Add(nodes[a].item!);
+                hintItems.Add(nodes[b].item!);
                 return true;
             }
-
-            hintItems.Clear();
         }
 
         return false;
@@ -177,6 +219,15 @@ public partial class Board
     /// <summary>The piece at the cell sits between pieces of the colour: one of them moves in from the other axis.</summary>
     private bool TryBetweenPattern(Node cell, int color)
     {
+        // Two or fewer neighbours of the colour never make the pattern.
+        int r = cell.i, c = cell.j;
+        int around = (Holds(HintCell(r, c - 1), color, false) ? 1 : 0) + (Holds(HintCell(r, c + 1), color, false) ? 1 : 0)
+            + (Holds(HintCell(r - 1, c), color, false) ? 1 : 0) + (Holds(HintCell(r + 1, c), color, false) ? 1 : 0);
+        if (around < 3)
+        {
+            return false;
+        }
+
         var left = Matching(cell.LeftNeighbor(), color);
         var right = Matching(cell.RightNeighbor(), color);
         var up = Matching(cell.TopNeighbor(), color);

@@ -3,6 +3,13 @@ namespace CrumbPop.Game;
 /// <summary>The board-wide run search.</summary>
 public partial class Board
 {
+    // Per cell, filled by MeasureRuns: whether the cell's piece can be part of a run, its colour, and the
+    // length of the row and column runs of that colour through the cell.
+    private bool[] _runs = Array.Empty<bool>();
+    private int[] _runColor = Array.Empty<int>();
+    private int[] _rowRun = Array.Empty<int>();
+    private int[] _columnRun = Array.Empty<int>();
+
     /// <summary>
     /// One report per cell that lies in a run of at least <paramref name="matches"/>, in cell order. A run of
     /// n cells gives n reports with the same pieces, each starting at its own cell; crossings are recognised
@@ -11,38 +18,137 @@ public partial class Board
     public List<List<Item>> GetMatches(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
     {
         var reports = new List<List<Item>>();
-        for (int i = 0; i < row; i++)
+        bool cellsAgree = MeasureRuns();
+        int cells = row * column;
+        for (int k = 0; k < cells; k++)
         {
-            for (int j = 0; j < column; j++)
+            bool byRow = direction != FIND_DIRECTION.COLUMN && _rowRun[k] >= matches;
+            bool byColumn = !byRow && direction != FIND_DIRECTION.ROW && _columnRun[k] >= matches;
+            if (!_runs[k] || (!byRow && !byColumn))
             {
-                var node = GetNode(i, j);
-                if (node is null || !node.InRun(direction, matches))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var found = node.FindMatches(direction, matches);
-                if (found is not null && found.Count >= matches)
-                {
-                    reports.Add(found);
-                }
+            // A piece whose own cell is not the one holding it would be keyed by that other cell in the walk;
+            // such a board takes the walk itself.
+            var found = cellsAgree ? RunThrough(k, byRow) : nodes[k].FindMatches(direction, matches);
+            if (found is not null && found.Count >= matches)
+            {
+                reports.Add(found);
             }
         }
 
         return reports;
     }
 
-    /// <summary>True when some cell lies in a run; stops at the first one found.</summary>
+    /// <summary>True when some cell lies in a run.</summary>
     public bool HasMatches(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
     {
-        for (int k = 0; k < nodes.Count; k++)
+        MeasureRuns();
+        int cells = row * column;
+        for (int k = 0; k < cells; k++)
         {
-            if (nodes[k].InRun(direction, matches))
+            if (_runs[k] && ((direction != FIND_DIRECTION.COLUMN && _rowRun[k] >= matches)
+                || (direction != FIND_DIRECTION.ROW && _columnRun[k] >= matches)))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Fills the run tables in one pass over the grid. A run is a line of neighbouring cells whose pieces
+    /// share a colour, can match and are not vanishing; cells outside a run get length 0. False when some
+    /// piece names another cell than the one holding it.
+    /// </summary>
+    private bool MeasureRuns()
+    {
+        int cells = row * column;
+        if (_runs.Length < cells)
+        {
+            _runs = new bool[cells];
+            _runColor = new int[cells];
+            _rowRun = new int[cells];
+            _columnRun = new int[cells];
+        }
+
+        bool agree = true;
+        for (int k = 0; k < cells; k++)
+        {
+            var node = k < nodes.Count ? nodes[k] : null;
+            var p = node?.item;
+            bool runs = p is not null && !p.destroying && p.node is not null && p.Matchable();
+            _runs[k] = runs;
+            _runColor[k] = runs ? p!.color : 0;
+            agree &= !runs || p!.node == node;
+        }
+
+        for (int i = 0; i < row; i++)
+        {
+            MeasureLine(i * column, 1, column, _rowRun);
+        }
+
+        for (int j = 0; j < column; j++)
+        {
+            MeasureLine(j, column, row, _columnRun);
+        }
+
+        return agree;
+    }
+
+    // One row or column: `count` cells from `first`, `step` apart.
+    private void MeasureLine(int first, int step, int count, int[] lengths)
+    {
+        int n = 0;
+        while (n < count)
+        {
+            int start = first + n * step;
+            if (!_runs[start])
+            {
+                lengths[start] = 0;
+                n++;
+                continue;
+            }
+
+            int color = _runColor[start];
+            int end = n + 1;
+            while (end < count && _runs[first + end * step] && _runColor[first + end * step] == color)
+            {
+                end++;
+            }
+
+            for (int m = n; m < end; m++)
+            {
+                lengths[first + m * step] = end - n;
+            }
+
+            n = end;
+        }
+    }
+
+    /// <summary>
+    /// The pieces of the row (or column) run through cell <paramref name="k"/>, in the order the cell's own
+    /// search lists them: the cell, the cells before it going outward, then those after it.
+    /// </summary>
+    private List<Item> RunThrough(int k, bool byRow)
+    {
+        int step = byRow ? 1 : column;
+        int first = byRow ? k - k % column : k % column;
+        int last = byRow ? first + column - 1 : first + (row - 1) * column;
+        int color = _runColor[k];
+        var list = new List<Item>(byRow ? _rowRun[k] : _columnRun[k]) { nodes[k].item! };
+        for (int m = k - step; m >= first && _runs[m] && _runColor[m] == color; m -= step)
+        {
+            list.Add(nodes[m].item!);
+        }
+
+        for (int m = k + step; m <= last && _runs[m] && _runColor[m] == color; m += step)
+        {
+            list.Add(nodes[m].item!);
+        }
+
+        return list;
     }
 }

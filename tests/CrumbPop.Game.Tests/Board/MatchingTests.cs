@@ -82,4 +82,48 @@ public class MatchingTests
         Assert.Empty(b.GetNode(0, 1)!.FindMatches()!);
         Assert.Empty(b.GetMatches());
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_board_wide_search_reports_exactly_what_each_cell_finds(int seed)
+    {
+        // Mixed boards with long runs, crossings, breakers, unmatchable pieces, holes and vanishing pieces.
+        string[] tokens = { "R", "R", "R", "G", "G", "B", "Rc", "Gr", "*", "M", "K5", "." };
+        uint state = (uint)seed * 2654435761u;
+        int Next(int n)
+        {
+            state = state * 1664525u + 1013904223u;
+            return (int)((state >> 16) % (uint)n);
+        }
+
+        var rows = Enumerable.Range(0, 6).Select(_ => string.Join(' ', Enumerable.Range(0, 7).Select(_ => tokens[Next(tokens.Length)]))).ToArray();
+        using var d = Start(rows);
+        var b = d.Board;
+        foreach (var node in b.nodes)
+        {
+            if (node.item is { } piece && Next(8) == 0)
+            {
+                piece.destroying = true;
+            }
+        }
+
+        foreach (var direction in new[] { FIND_DIRECTION.NONE, FIND_DIRECTION.ROW, FIND_DIRECTION.COLUMN })
+        {
+            foreach (int length in new[] { 3, 4 })
+            {
+                var expected = b.nodes
+                    .Select(n => n.FindMatches(direction, length))
+                    .Where(run => run is not null && run.Count >= length)
+                    .Select(Cells)
+                    .ToArray();
+
+                Assert.Equal(expected, b.GetMatches(direction, length).Select(Cells).ToArray());
+                Assert.Equal(expected.Length > 0, b.HasMatches(direction, length));
+                Assert.All(b.nodes, n => Assert.Equal(n.FindMatches(direction, length) is { Count: var c } && c >= length, n.InRun(direction, length)));
+            }
+        }
+    }
 }
