@@ -118,6 +118,32 @@ public class TopBarTests
     }
 
     [Fact]
+    public void Scores_that_arrive_during_a_count_never_count_backwards_and_the_bar_fills_to_the_last()
+    {
+        using var world = new PlayUIWorld(withBoard: false);
+        var top = world.Top;
+        top.star3 = 1000;
+        int shown = 0;
+        for (int k = 1; k <= 12; k++)
+        {
+            top.UpdateScoreAmount(60 * k);
+            top.UpdateProgressBar(60 * k);
+            for (int f = 0; f < 3; f++)
+            {
+                world.Step();
+                int now = PlayUIKit.ReadNumber(top.scoreText);
+                Assert.True(now >= shown, $"shown {now} after {shown}");
+                shown = now;
+            }
+        }
+
+        world.RunFor(0.6f);
+        Assert.Equal("720", top.scoreText!.text);
+        Assert.Equal(720, top.start);
+        Assert.Equal(0.72f, top.progess!.fillAmount, 3);
+    }
+
+    [Fact]
     public void Without_calls_from_the_board_the_bar_follows_its_moves_and_score()
     {
         using var world = new PlayUIWorld(moves: 20);

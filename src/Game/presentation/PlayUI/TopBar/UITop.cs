@@ -66,6 +66,18 @@ public sealed class UITop : Behaviour
     private Routine? _movesCount;
     private Routine? _bar;
     private int _scoreShownTarget;
+
+    // The one running score count and the one running bar fill; a new call moves their ends.
+    private Routine? _scoreCount;
+    private int _countFrom;
+    private int _countTo;
+    private float _countBegin;
+    private int _countShown;
+    private int _writtenValue;
+    private string? _writtenText;
+    private float _barFrom;
+    private float _barTo;
+    private float _barBegin;
     private Board? _board;
     private int _nextBoardLookup;
 
@@ -119,37 +131,47 @@ public sealed class UITop : Behaviour
 
     // ---- score ----
 
-    /// <summary>Counts the score label from <see cref="start"/> to <paramref name="score"/>. A running count goes on to its own end.</summary>
+    /// <summary>
+    /// Counts the score label to <paramref name="score"/> over <see cref="duration"/>: from <see cref="start"/>,
+    /// or, while a count runs, from the number it shows now (the running count takes the new end).
+    /// </summary>
     public void UpdateScoreAmount(int score)
     {
         _scoreShownTarget = score;
-        StartCoroutine(CountScore(start, score)).Cosmetic();
+        _countFrom = _scoreCount is { IsDone: false } ? _countShown : start;
+        _countTo = score;
+        _countBegin = Time.time;
+        ShowScore(_countFrom);
+        if (_scoreCount is not { IsDone: false })
+        {
+            _scoreCount = StartCoroutine(CountScore()).Cosmetic();
+        }
     }
 
-    private IEnumerator CountScore(int from, int to)
+    private IEnumerator CountScore()
     {
-        var begin = Time.time;
-        while (true)
+        while (Time.time - _countBegin < duration)
         {
-            var t = Time.time - begin;
-            if (t >= duration)
-            {
-                break;
-            }
-
-            if (scoreText is not null)
-            {
-                scoreText.text = PlayUIKit.Number((int)(from + (to - from) * (t / duration)));
-            }
-
+            ShowScore((int)(_countFrom + (_countTo - _countFrom) * ((Time.time - _countBegin) / duration)));
             yield return null;
         }
 
-        start = to;
-        if (scoreText is not null)
+        start = _countTo;
+        ShowScore(_countTo);
+        _scoreCount = null;
+    }
+
+    // A number the label already shows (and nobody wrote over since) is not formatted again.
+    private void ShowScore(int value)
+    {
+        _countShown = value;
+        if (scoreText is null || (value == _writtenValue && ReferenceEquals(scoreText.text, _writtenText)))
         {
-            scoreText.text = PlayUIKit.Number(to);
+            return;
         }
+
+        _writtenValue = value;
+        scoreText.text = _writtenText = PlayUIKit.Number(value);
     }
 
     /// <summary>Reaching a star's score shows its stage once: a bigger cake, the star turning gold with a burst. The bar fills toward the score.</summary>
@@ -163,12 +185,15 @@ public sealed class UITop : Behaviour
         }
 
         progress = star3 > 0 ? (float)score / star3 : score > 0 ? 1f : 0f;
-        if (_bar is not null)
-        {
-            StopCoroutine(_bar);
-        }
 
-        _bar = StartCoroutine(FillBar(progess?.fillAmount ?? 0f, progress)).Cosmetic();
+        // The running fill, if any, starts over from where the bar stands now.
+        _barFrom = progess?.fillAmount ?? 0f;
+        _barTo = progress;
+        _barBegin = Time.time;
+        if (_bar is not { IsDone: false })
+        {
+            _bar = StartCoroutine(FillBar()).Cosmetic();
+        }
     }
 
     private void ShowStage(int stage)
@@ -218,14 +243,13 @@ public sealed class UITop : Behaviour
         }
     }
 
-    private IEnumerator FillBar(float from, float to)
+    private IEnumerator FillBar()
     {
-        var begin = Time.time;
-        while (Time.time - begin < duration)
+        while (Time.time - _barBegin < duration)
         {
             if (progess is not null)
             {
-                progess.fillAmount = from + (to - from) * ((Time.time - begin) / duration);
+                progess.fillAmount = _barFrom + (_barTo - _barFrom) * ((Time.time - _barBegin) / duration);
             }
 
             yield return null;
@@ -233,7 +257,7 @@ public sealed class UITop : Behaviour
 
         if (progess is not null)
         {
-            progess.fillAmount = to;
+            progess.fillAmount = _barTo;
         }
 
         _bar = null;
