@@ -9,6 +9,28 @@ public partial class Board
     // The piece picked up by the current press; released with the pointer wherever the pointer is then.
     private Item? _pressedItem;
 
+    // Pieces the board pressed, in press order, until their press ends; they follow the pointer.
+    private readonly List<Item> _dragged = new();
+
+    /// <summary>Each pressed piece follows the pointer; pieces whose press ended or that are gone leave the list.</summary>
+    private void FollowDrags()
+    {
+        for (int k = 0; k < _dragged.Count; k++)
+        {
+            var piece = _dragged[k];
+            if (!piece || !piece.drag)
+            {
+                _dragged.RemoveAt(k--);
+                continue;
+            }
+
+            if (piece.isActiveAndEnabled)
+            {
+                piece.FollowDrag();
+            }
+        }
+    }
+
     /// <summary>
     /// Whether input waits until every pass has ended. A pass started by the end of a turn (the gingerbread
     /// step) can still be destroying or falling when the first pass ends; with this set the swap's lock
@@ -53,6 +75,10 @@ public partial class Board
                     generatingGingerbread = false;
                     skipGenerateGingerbread = false;
                     _pressedItem = piece;
+                    if (!_dragged.Contains(piece))
+                    {
+                        _dragged.Add(piece);
+                    }
                 }
             }
             else

@@ -179,6 +179,8 @@ public partial class Board
         {
             state = GAME_STATE.WAITING_USER_SWAP;
         }
+
+        FollowDrags();
     }
 
     /// <summary>A colour sweep is over and the next frame hands the board back to the player.</summary>

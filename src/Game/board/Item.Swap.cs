@@ -21,7 +21,11 @@ public partial class Item
         (5, 1, 42, SWAP_DIRECTION.RIGHT, 43, SWAP_DIRECTION.LEFT),
     };
 
-    protected override void Update()
+    /// <summary>
+    /// Follows the pointer while the piece is pressed. The board calls it each frame for the pieces it
+    /// pressed, at the end of its own step, so the many pieces that are not pressed cost no frame step.
+    /// </summary>
+    internal void FollowDrag()
     {
         if (!drag || board is null)
         {
