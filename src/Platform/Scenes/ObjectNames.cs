@@ -35,11 +35,17 @@ internal sealed class ObjectNames
         last.NameSlot = slot;
         list.RemoveAt(list.Count - 1);
         go.NameSlot = -1;
-        if (list.Count == 0)
+
+        // An emptied list stays for the next object of that name: pieces pass through the same few names
+        // (the template's, its clone's, the board's) thousands of times a game. Past a few thousand names
+        // (many one-off names) they go, so the table does not grow without end.
+        if (list.Count == 0 && _byName.Count > KeptNames)
         {
             _byName.Remove(go.name);
         }
     }
+
+    private const int KeptNames = 4096;
 
     /// <summary>
     /// The only active object of that name in the two scenes, or null with <paramref name="several"/>
