@@ -232,11 +232,7 @@ public sealed class Engine : IDisposable
         }
 
         var t = Time;
-        t.frameCount++;
-        t.unscaledDeltaTime = dt;
-        t.unscaledTime += dt;
-        t.deltaTime = dt * t.timeScale;
-        t.time += t.deltaTime;
+        AdvanceClock(t, dt);
         RunPhase(EnginePhase.FrameStart);
 
         RunFixedSteps(t);
@@ -272,13 +268,19 @@ public sealed class Engine : IDisposable
     internal void PassFrame(float dt, List<Routine> polls)
     {
         var t = Time;
+        AdvanceClock(t, dt);
+        RunFixedSteps(t);
+        RoutineScheduler.RestartDuePolls(polls, t.time, t.frameCount);
+    }
+
+    /// <summary>A frame's move of the clock: the same for a frame that runs and one passed over.</summary>
+    private static void AdvanceClock(TimeState t, float dt)
+    {
         t.frameCount++;
         t.unscaledDeltaTime = dt;
         t.unscaledTime += dt;
         t.deltaTime = dt * t.timeScale;
         t.time += t.deltaTime;
-        RunFixedSteps(t);
-        RoutineScheduler.RestartDuePolls(polls, t.time, t.frameCount);
     }
 
     /// <summary>Most fixed steps one frame runs; a longer frame drops the rest of its physics time.</summary>
