@@ -51,8 +51,7 @@ public partial class Node
             return null;
         }
 
-        var go = GameObject.Instantiate(template, transform);
-        go.name = "Item";
+        var go = GameObject.Instantiate(template, transform, "Item");
         go.transform.localPosition = board.NodeLocalPosition(i, j);
         var piece = go.GetComponent<Item>() ?? go.AddComponent<Item>();
         piece.node = this;

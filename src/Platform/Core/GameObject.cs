@@ -342,6 +342,9 @@ public sealed class GameObject
     /// <summary>Builds a copy of <paramref name="template"/>, named after it with "(Clone)".</summary>
     public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
 
+    /// <summary>Builds an instance of a template under its own name (see <see cref="Template.Instantiate(Transform?, string?)"/>).</summary>
+    public static GameObject Instantiate(Template template, Transform? parent, string name) => template.Instantiate(parent, name);
+
     /// <summary>
     /// Copies an object: a template-built object is rebuilt from its template; any other is cloned
     /// component by component, with references to objects and components inside the copied tree pointing

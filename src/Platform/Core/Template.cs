@@ -16,7 +16,13 @@ public sealed class Template
 
     public string name { get; }
 
-    public GameObject Instantiate(Transform? parent = null)
+    public GameObject Instantiate(Transform? parent = null) => Instantiate(parent, null);
+
+    /// <summary>
+    /// Builds an instance named <paramref name="instanceName"/> (the template's name with "(Clone)" when
+    /// null). Naming it here, before its behaviours wake, spares the renames of naming it afterwards.
+    /// </summary>
+    public GameObject Instantiate(Transform? parent, string? instanceName)
     {
         using var batch = Engine.Current.BeginBatch();
         var go = _build(parent);
@@ -25,7 +31,7 @@ public sealed class Template
             go.transform.SetParent(parent);
         }
 
-        go.name = name + "(Clone)";
+        go.name = instanceName ?? name + "(Clone)";
         go.SourceTemplate = this;
         return go;
     }
