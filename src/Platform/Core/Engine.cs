@@ -254,12 +254,14 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Whether frames may be passed over without running them (see <see cref="HeadlessHost"/>): only when
     /// in-between frames are skipped, and nothing that works on every frame or on a frame's start is
-    /// waiting (physics-step behaviours, a scene load, posted actions, requests in flight).
+    /// waiting (physics-step behaviours, a scene load, posted actions, requests in flight, a tween end
+    /// already due).
     /// </summary>
     internal bool CanPassOverFrames() =>
         SkipInBetweenFrames && _fixedUpdaters.Count == 0 && Scenes.PendingScene is null
         && (Find<GameThreadDispatcher>() is not { } d || d.Pending == d.TimerCount)
-        && Find<HttpSystem>() is not { InFlight: > 0 };
+        && Find<HttpSystem>() is not { InFlight: > 0 }
+        && (Find<TweenEngine>() is not { } tweens || !tweens.HasOverdueEnd());
 
     /// <summary>
     /// Moves the clock as a frame of <paramref name="dt"/> seconds would and takes the looks of the

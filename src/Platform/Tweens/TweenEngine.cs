@@ -231,6 +231,31 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
         }
     }
 
+    /// <summary>
+    /// Whether a tween with a call has its end at or before the clock without having ended yet (one made
+    /// after this frame's tween step): it ends in the next frame that happens, whenever that is, so a host
+    /// must not pass frames over then.
+    /// </summary>
+    internal bool HasOverdueEnd()
+    {
+        if (_clock is null)
+        {
+            return false;
+        }
+
+        var now = _clock.time;
+        foreach (var t in _tweens)
+        {
+            if (!t.IsDone && !t.IsValueOnly && !t.ignoreTimeScale && t.EndsOnItsOwn && t.BeginTime <= now
+                && t.BeginTime + t.duration * t.loops <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The earliest end of a delay still to run out.</summary>
     public float? NextWakeTime
     {

@@ -81,6 +81,77 @@ public class PollingWaitTests
         Assert.True(Play(polling: true, skip: true).framesRun < Play(polling: false, skip: true).framesRun);
     }
 
+    /// <summary>
+    /// A tween with a call but no length, made in the late step of a frame both ways run (after that
+    /// frame's tween step), ends in whichever frame comes next: that frame must not be passed over.
+    /// </summary>
+    private sealed class LateTween : Behaviour
+    {
+        public bool usePollingWait;
+        public bool busy = true;
+        public bool makeTween;
+        public readonly List<string> log = new();
+
+        protected internal override void Start()
+        {
+            StartCoroutine(Work());
+            StartCoroutine(Waiter());
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (makeTween)
+            {
+                makeTween = false;
+                Tween.MoveTo(gameObject, System.Numerics.Vector3.One, 0f).OnComplete(() => log.Add($"tween {Time.time:R}"));
+            }
+        }
+
+        private IEnumerator Work()
+        {
+            yield return new WaitForSeconds(0.3f);
+            makeTween = true;
+            yield return new WaitForSeconds(0.32f);
+            busy = false;
+        }
+
+        private IEnumerator Waiter()
+        {
+            if (usePollingWait)
+            {
+                yield return new WaitWhilePolling(() => busy, 0.1f);
+            }
+            else
+            {
+                while (busy)
+                {
+                    yield return new WaitForSeconds(0.1f);
+                }
+            }
+
+            log.Add($"done {Time.time:R}");
+        }
+    }
+
+    [Fact]
+    public void A_tween_end_already_due_keeps_the_next_look_a_real_frame()
+    {
+        List<string> Run(bool polling)
+        {
+            using var host = CoreTestKit.NewHost();
+            host.FastForward = true;
+            host.SkipInBetweenFrames = true;
+            var scene = new GameObject("Scene").AddComponent<LateTween>();
+            scene.usePollingWait = polling;
+            host.RunUntil(() => scene.log.Count == 2, 5f);
+            return scene.log;
+        }
+
+        var loop = Run(polling: false);
+        Assert.Equal(2, loop.Count);
+        Assert.Equal(loop, Run(polling: true));
+    }
+
     private sealed class Failing : Behaviour
     {
         public bool resumed;
