@@ -41,8 +41,7 @@ public static class BoardTemplates
         }
     }
 
-    private static readonly Lock Gate = new();
-    private static bool s_registered;
+    private static readonly OncePerProcess Templates = new(RegisterTemplates);
 
     /// <summary>
     /// Names the board's sorting layers in <paramref name="layers"/> (the engine's own) and registers every
@@ -51,14 +50,7 @@ public static class BoardTemplates
     public static void RegisterAll(SortingLayers? layers = null)
     {
         layers?.Register(TileLayer, WaffleLayer, ItemLayer, CageLayer, EffectLayer);
-        lock (Gate)
-        {
-            if (!s_registered)
-            {
-                RegisterTemplates();
-                s_registered = true;
-            }
-        }
+        Templates.Ensure();
     }
 
     private static void RegisterTemplates()

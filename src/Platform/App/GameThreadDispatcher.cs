@@ -31,8 +31,8 @@ public sealed class GameThreadDispatcher : IEngineSystem
     /// <summary>Unscaled time of the earliest timer, or null (lets a headless host skip ahead no further than that).</summary>
     public double? NextDue => _timers.Count == 0 ? null : _timers.Min(t => t.At);
 
-    /// <summary>Number of timers still waiting.</summary>
-    public int TimerCount => _timers.Count;
+    /// <summary>Whether actions posted for the next frame start are waiting.</summary>
+    public bool HasPosted => !_posted.IsEmpty;
 
     /// <summary>Number of timers and posted actions still waiting.</summary>
     public int Pending => _timers.Count + _posted.Count;

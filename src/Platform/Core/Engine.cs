@@ -99,11 +99,7 @@ public sealed class Engine : IDisposable
     /// <summary>The engine's instance of a system, created on first use.</summary>
     public T Get<T>() where T : class, IEngineSystem, new()
     {
-        // Systems are asked for all the time (every tween, every sound): a slot per system type answers
-        // without a dictionary lookup.
-        var slots = _slots;
-        var i = SystemSlot<T>.Index;
-        if ((uint)i < (uint)slots.Length && slots[i] is T known)
+        if (Known<T>() is { } known)
         {
             return known;
         }
@@ -142,6 +138,15 @@ public sealed class Engine : IDisposable
     private static class SystemSlot<T>
     {
         public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
+    }
+
+    // Systems are asked for all the time (every tween, every sound): a slot per system type answers
+    // without a dictionary lookup.
+    private T? Known<T>() where T : class
+    {
+        var slots = _slots;
+        var i = SystemSlot<T>.Index;
+        return (uint)i < (uint)slots.Length ? slots[i] as T : null;
     }
 
     private void Remember<T>(IEngineSystem system)
@@ -186,17 +191,8 @@ public sealed class Engine : IDisposable
         _skippingSystems = Array.ConvertAll(_idleSystems, static s => s as IInBetweenFramesAware);
     }
 
-    public T? Find<T>() where T : class, IEngineSystem
-    {
-        var slots = _slots;
-        var i = SystemSlot<T>.Index;
-        if ((uint)i < (uint)slots.Length && slots[i] is T known)
-        {
-            return known;
-        }
-
-        return _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
-    }
+    public T? Find<T>() where T : class, IEngineSystem =>
+        Known<T>() ?? (_systems.TryGetValue(typeof(T), out var s) ? (T)s : null);
 
     private void RunPhase(EnginePhase phase)
     {
@@ -252,14 +248,14 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// Whether frames may be passed over without running them (see <see cref="HeadlessHost"/>): only when
-    /// in-between frames are skipped, and nothing that works on every frame or on a frame's start is
-    /// waiting (physics-step behaviours, a scene load, posted actions, requests in flight, a tween end
+    /// Whether frames may be passed over without running them (see <see cref="HeadlessHost"/>, which does
+    /// so only when in-between frames are skipped): only when nothing that works on every frame or on a
+    /// frame's start is waiting (physics-step behaviours, a scene load, posted actions, requests in flight, a tween end
     /// already due).
     /// </summary>
     internal bool CanPassOverFrames() =>
-        SkipInBetweenFrames && _fixedUpdaters.Count == 0 && Scenes.PendingScene is null
-        && (Find<GameThreadDispatcher>() is not { } d || d.Pending == d.TimerCount)
+        _fixedUpdaters.Count == 0 && Scenes.PendingScene is null
+        && Find<GameThreadDispatcher>() is not { HasPosted: true }
         && Find<HttpSystem>() is not { InFlight: > 0 }
         && (Find<TweenEngine>() is not { } tweens || !tweens.HasOverdueEnd());
 

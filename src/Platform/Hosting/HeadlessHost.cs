@@ -183,13 +183,7 @@ public sealed class HeadlessHost : IDisposable
             }
 
             Engine.PassFrame(dt, polls);
-            var next = others ?? float.MaxValue;
-            foreach (var r in polls)
-            {
-                next = Math.Min(next, r.WakeTime);
-            }
-
-            dt = DeltaTo(next, dispatcherDue);
+            dt = DeltaTo(Math.Min(others ?? float.MaxValue, FirstLook(polls)), dispatcherDue);
         }
 
         return dt;

@@ -98,8 +98,7 @@ public sealed class RoutineScheduler
             if (ready && r.PollCondition is { } poll && PollHolds(r, poll))
             {
                 // The loop's next look, as the routine itself would take it.
-                r.WakeTime = now + r.PollInterval;
-                r.WaitFrame = frame;
+                WaitFrom(r, now, frame, r.PollInterval);
                 continue;
             }
 
@@ -121,16 +120,37 @@ public sealed class RoutineScheduler
             return false;
         }
 
+        return Holds(r, condition, report: true);
+    }
+
+    /// <summary>
+    /// A look at a polling condition. A failure counts as "no longer holds"; when <paramref name="report"/>
+    /// it is logged and ends the routine (a frame's look), otherwise it is left for that frame to find.
+    /// </summary>
+    private static bool Holds(Routine r, Func<bool> condition, bool report)
+    {
         try
         {
             return condition();
         }
         catch (Exception ex)
         {
-            Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
-            r.IsDone = true;
+            if (report)
+            {
+                Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
+                r.IsDone = true;
+            }
+
             return false;
         }
+    }
+
+    /// <summary>A timed wait of <paramref name="seconds"/> that starts at <paramref name="time"/>, in frame <paramref name="frame"/>.</summary>
+    private static void WaitFrom(Routine r, float time, int frame, float seconds)
+    {
+        r.Wait = Routine.WaitKind.Seconds;
+        r.WakeTime = time + seconds;
+        r.WaitFrame = frame;
     }
 
     /// <summary>Adds every routine in a polling wait whose condition holds now to <paramref name="into"/>.</summary>
@@ -147,23 +167,9 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool IsHoldingPoll(Routine r)
-    {
-        if (r.IsDone || r.Wait != Routine.WaitKind.Seconds || r.PollCondition is not { } condition || r.Owner.IsDestroyed)
-        {
-            return false;
-        }
-
-        try
-        {
-            return condition();
-        }
-        catch (Exception)
-        {
-            // The frame that looks at it reports the failure.
-            return false;
-        }
-    }
+    private static bool IsHoldingPoll(Routine r) =>
+        !r.IsDone && r.Wait == Routine.WaitKind.Seconds && r.PollCondition is { } condition && !r.Owner.IsDestroyed
+        && Holds(r, condition, report: false);
 
     /// <summary>The looks a passed-over frame at <paramref name="time"/> takes: every poll due starts again from then.</summary>
     internal static void RestartDuePolls(List<Routine> polls, float time, int frame)
@@ -172,8 +178,7 @@ public sealed class RoutineScheduler
         {
             if (r.WaitFrame < frame && time >= r.WakeTime)
             {
-                r.WakeTime = time + r.PollInterval;
-                r.WaitFrame = frame;
+                WaitFrom(r, time, frame, r.PollInterval);
             }
         }
     }
@@ -363,31 +368,20 @@ public sealed class RoutineScheduler
                     r.WakeTime = f.Until;
                     return;
                 case WaitForSeconds w:
-                    r.Wait = Routine.WaitKind.Seconds;
-                    r.WakeTime = _engine.Time.time + w.Seconds;
-                    r.WaitFrame = _engine.Time.frameCount;
+                    WaitFrom(r, _engine.Time.time, _engine.Time.frameCount, w.Seconds);
                     return;
                 case WaitWhilePolling p:
-                    bool holds;
-                    try
+                    if (!Holds(r, p.Condition, report: true))
                     {
-                        holds = p.Condition();
-                    }
-                    catch (Exception ex)
-                    {
-                        Log.Error($"Routine of '{OwnerName(r)}' failed: {ex}");
-                        r.IsDone = true;
-                        return;
-                    }
+                        if (r.IsDone)
+                        {
+                            return;
+                        }
 
-                    if (!holds)
-                    {
                         continue;
                     }
 
-                    r.Wait = Routine.WaitKind.Seconds;
-                    r.WakeTime = _engine.Time.time + p.Interval;
-                    r.WaitFrame = _engine.Time.frameCount;
+                    WaitFrom(r, _engine.Time.time, _engine.Time.frameCount, p.Interval);
                     r.PollCondition = p.Condition;
                     r.PollInterval = p.Interval;
                     return;

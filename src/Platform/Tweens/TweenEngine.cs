@@ -220,7 +220,7 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
                     continue;
                 }
 
-                var end = t.BeginTime + t.duration * t.loops;
+                var end = t.EndTime;
                 if (end > now && (next is null || end < next))
                 {
                     next = end;
@@ -246,8 +246,7 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
         var now = _clock.time;
         foreach (var t in _tweens)
         {
-            if (!t.IsDone && !t.IsValueOnly && !t.ignoreTimeScale && t.EndsOnItsOwn && t.BeginTime <= now
-                && t.BeginTime + t.duration * t.loops <= now)
+            if (!t.IsDone && !t.IsValueOnly && !t.ignoreTimeScale && t.EndsOnItsOwn && t.BeginTime <= now && t.EndTime <= now)
             {
                 return true;
             }

@@ -63,6 +63,9 @@ public abstract class Tweener
 
     internal bool EndsOnItsOwn => loops >= 0;
 
+    /// <summary>Game time of the end, for a tween that ends on its own.</summary>
+    internal float EndTime => BeginTime + duration * loops;
+
     internal bool HasUpdateCallback => _onUpdate is not null;
 
     internal bool HasStartCallback => _onStart is not null;

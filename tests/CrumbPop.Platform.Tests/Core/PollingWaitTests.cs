@@ -4,6 +4,21 @@ namespace CrumbPop.Platform.Tests.Core;
 
 public class PollingWaitTests
 {
+    /// <summary>Waits while <paramref name="busy"/> holds: with the polling wait, or with the loop it stands for.</summary>
+    private static IEnumerator WhileBusy(Func<bool> busy, bool polling)
+    {
+        if (polling)
+        {
+            yield return new WaitWhilePolling(busy, 0.1f);
+            yield break;
+        }
+
+        while (busy())
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
     /// <summary>
     /// A piece of work ends after 0.35 s, a second one 0.9 s later; a waiter looks every tenth of a second
     /// until each has ended, either with the polling wait or with the hand-written loop it stands for.
@@ -38,17 +53,7 @@ public class PollingWaitTests
         {
             for (var round = 0; round < 2; round++)
             {
-                if (usePollingWait)
-                {
-                    yield return new WaitWhilePolling(() => busy, 0.1f);
-                }
-                else
-                {
-                    while (busy)
-                    {
-                        yield return new WaitForSeconds(0.1f);
-                    }
-                }
+                yield return WhileBusy(() => busy, usePollingWait);
 
                 log.Add($"{Time.time:R} frame {Time.frameCount}");
                 yield return new WaitForSeconds(0.15f);
@@ -117,17 +122,7 @@ public class PollingWaitTests
 
         private IEnumerator Waiter()
         {
-            if (usePollingWait)
-            {
-                yield return new WaitWhilePolling(() => busy, 0.1f);
-            }
-            else
-            {
-                while (busy)
-                {
-                    yield return new WaitForSeconds(0.1f);
-                }
-            }
+            yield return WhileBusy(() => busy, usePollingWait);
 
             log.Add($"done {Time.time:R}");
         }

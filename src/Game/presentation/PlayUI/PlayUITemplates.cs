@@ -5,24 +5,13 @@ namespace CrumbPop.Game;
 /// <summary>Registers the board screens' popups under their resource paths, and the effects they spawn.</summary>
 public static class PlayUITemplates
 {
-    private static readonly Lock Gate = new();
-    private static bool s_registered;
+    private static readonly OncePerProcess Templates = new(RegisterTemplates);
 
     /// <summary>
     /// Registers once per process (later calls do nothing). A game on another thread that calls at the same
     /// time waits until every template is there.
     /// </summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (!s_registered)
-            {
-                RegisterTemplates();
-                s_registered = true;
-            }
-        }
-    }
+    public static void Register() => Templates.Ensure();
 
     private static void RegisterTemplates()
     {

@@ -39,21 +39,10 @@ public static class HelpTemplates
     /// </summary>
     public static readonly Vector3 HandTipOffset = new(0.276f * HandScale, -0.496f * HandScale, 0f);
 
-    private static readonly Lock Gate = new();
-    private static bool s_registered;
+    private static readonly OncePerProcess Templates = new(RegisterTemplates);
 
     /// <summary>Registers every tutorial template once per process (later calls do nothing).</summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (!s_registered)
-            {
-                RegisterTemplates();
-                s_registered = true;
-            }
-        }
-    }
+    public static void Register() => Templates.Ensure();
 
     private static void RegisterTemplates()
     {
