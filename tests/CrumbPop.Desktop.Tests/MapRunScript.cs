@@ -65,7 +65,7 @@ internal static class MapRunScript
     }
 
     /// <summary>The object's rectangle in screen pixels (a layer drawn by a camera is mapped through it).</summary>
-    private static Rect Rect(string path)
+    internal static Rect Rect(string path)
     {
         var go = GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' on the screen.");
         var world = go.GetComponent<RectTransform>()!.worldRect;

@@ -45,7 +45,7 @@ public class MapWindowTests
         }
 
         var dir = DesktopProcess.TempFolder();
-        using var levels = new FixtureLevels(Path.Combine(AppContext.BaseDirectory, "resources"), 1, 2);
+        using var levels = new MapFixtureLevels(Path.Combine(AppContext.BaseDirectory, "resources"), 1, 2);
         var (script, end) = MapRunScript.Write(seed: 11, Path.Combine(dir, "probe"));
         var replay = Path.Combine(dir, "session.jsonl");
         File.WriteAllText(replay, script);
@@ -65,38 +65,6 @@ public class MapWindowTests
         Assert.True(again.ExitCode == 0, again.Error);
         log = File.ReadAllText(Path.Combine(data, Log));
         Assert.Contains("Map 2.MapScene_World1: opened level 2, centred on level 2.", log);
-    }
-
-    /// <summary>Puts the one-match fixture in place of the given level files for the test, and puts the old ones back.</summary>
-    private sealed class FixtureLevels : IDisposable
-    {
-        private readonly List<(string Path, string? Old)> _replaced = new();
-
-        public FixtureLevels(string resources, params int[] levels)
-        {
-            var text = PlayFixtureLevels.Text(Path.Combine(resources, "Levels"), PlayFixtureLevels.Win);
-            foreach (var level in levels)
-            {
-                var path = Path.Combine(resources, "Levels", level.ToString(CultureInfo.InvariantCulture) + ".json");
-                _replaced.Add((path, File.Exists(path) ? File.ReadAllText(path) : null));
-                File.WriteAllText(path, text);
-            }
-        }
-
-        public void Dispose()
-        {
-            foreach (var (path, old) in _replaced)
-            {
-                if (old is null)
-                {
-                    File.Delete(path);
-                }
-                else
-                {
-                    File.WriteAllText(path, old);
-                }
-            }
-        }
     }
 }
 

@@ -36,6 +36,20 @@ internal sealed class ReplayRecorder(HeadlessHost host, int screenHeight)
         Pointer("up", to);
     }
 
+    /// <summary>A key pressed (or released): the platform's key to the headless game, the window's key code to the file.</summary>
+    public void Key(KeyCode key, int windowCode, bool down)
+    {
+        host.Engine.Get<InputSystem>().QueueKey(key, down);
+        Line(down ? "keydown" : "keyup", 0f, 0f, windowCode);
+    }
+
+    /// <summary>A typed character.</summary>
+    public void Type(char c)
+    {
+        host.Engine.Get<InputSystem>().QueueChar(c);
+        Line("char", 0f, 0f, c);
+    }
+
     /// <summary>Where a board cell is on the screen, in pixels from the bottom left.</summary>
     public static Vector2 CellOnScreen(Board board, (int Row, int Column) cell)
     {
@@ -59,10 +73,15 @@ internal sealed class ReplayRecorder(HeadlessHost host, int screenHeight)
                 break;
         }
 
+        Line(kind, screen.X, screenHeight - screen.Y, 0);
+    }
+
+    private void Line(string kind, float x, float y, int code)
+    {
         // The replay gives an event in the first frame that ends at or after its time: this frame.
         var time = host.Now + (Frame * 0.5f);
         _lines.Append(CultureInfo.InvariantCulture,
-            $"{{\"type\":\"{kind}\",\"t\":{time:R},\"x\":{screen.X:R},\"y\":{screenHeight - screen.Y:R},\"code\":0}}").Append('\n');
+            $"{{\"type\":\"{kind}\",\"t\":{time:R},\"x\":{x:R},\"y\":{y:R},\"code\":{code}}}").Append('\n');
         host.Step(Frame);
     }
 }

@@ -78,6 +78,8 @@ public sealed class GameData : Behaviour
         {
             SaveGameData(PrepareGameData());
         }
+
+        SavedState.Instance.Register(this, "progress record", StartAfresh);
     }
 
     protected override void OnDestroy()
@@ -85,7 +87,26 @@ public sealed class GameData : Behaviour
         if (instance == this)
         {
             instance = null;
+            SavedState.Instance.Unregister(this);
         }
+    }
+
+    /// <summary>
+    /// After every saved value was erased: the record of a new player, written back to the store as a first
+    /// start does. An older version's save file was taken over (or refused) once already and stays so, or its
+    /// progress would come back at the next start.
+    /// </summary>
+    public void StartAfresh()
+    {
+        levelStatistics.Clear();
+        ApplyInitialInventory(Configure.instance);
+        if (OldSavePath() is { } oldSave && File.Exists(oldSave))
+        {
+            PlayerPrefs.SetInt(PrefKeys.Is_Converted, 1);
+        }
+
+        PlayerPrefs.SetString(PrefKeys.GAME_DATA_SAVE, PrepareGameData());
+        GetComponent<CrackHotkey>()?.Panel?.RefreshStatus();
     }
 
     // ---- progress ----

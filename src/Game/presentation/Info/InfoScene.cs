@@ -15,14 +15,17 @@ public static class InfoScene
     /// <summary>Seconds within which the second press on the reset button erases everything.</summary>
     public const float ResetConfirmTime = 3f;
 
+    /// <summary>Seconds of the fade to the home screen after the reset ("Everything erased" shows during it).</summary>
+    public const float ResetFadeTime = 1.6f;
+
     public const string Credits = "Made by Sugarloom";
 
     public const string FontCredit = "Font: Comfortaa, SIL Open Font License 1.1";
 
     public static void Build()
     {
-        AudioManager.Ensure();
-        InitialSettings.Apply();
+        // The screen may be the first of a run (--scene): the reset needs the record it erases in memory.
+        LongLivedObjects.Ensure();
         BackgroundMusic.Create(BackgroundMusic.MapTrack);
 
         var canvas = GameUi.Canvas("CanvasInfo");
@@ -103,8 +106,10 @@ public static class InfoScene
             {
                 armedAt = float.NegativeInfinity;
                 resetter.ClickResetAll();
-                InitialSettings.Apply();
                 label!.text = "Everything erased";
+
+                // A fresh game starts where a new player starts.
+                Transition.LoadLevel(BackTarget(), ResetFadeTime, Color.black);
             }
             else
             {

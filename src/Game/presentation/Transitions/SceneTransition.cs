@@ -39,11 +39,9 @@ public sealed class SceneTransition : Behaviour
 
     public void ClickOutSide() => iCount = 0;
 
-    /// <summary>Deletes every key of the preference store and writes the empty store to disk.</summary>
-    public void ClickResetAll()
-    {
-        PlayerPrefs.DeleteAll();
-        PlayerPrefs.Save();
-        Log.Info("Every saved setting and the progress record were deleted.");
-    }
+    /// <summary>
+    /// Deletes every key of the preference store, lets everything that holds saved values in memory start as
+    /// on a first start (see <see cref="SavedState"/>) and writes the result to disk.
+    /// </summary>
+    public void ClickResetAll() => SavedState.Instance.EraseEverything();
 }
