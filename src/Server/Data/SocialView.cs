@@ -1,0 +1,22 @@
+namespace CrumbPop.Server.Data;
+
+/// <summary>One player's corner of the friends graph, read in one round trip.</summary>
+public sealed class SocialView
+{
+    public required IReadOnlyList<PlayerRow> Friends { get; init; }
+    public required IReadOnlyList<LevelScoreRow> FriendScores { get; init; }
+    public required IReadOnlyList<PlayerRow> Waiting { get; init; }
+    public required IReadOnlyList<long> Asked { get; init; }
+
+    /// <summary>Players from a random place of the player base, not yet filtered.</summary>
+    public required IReadOnlyList<PlayerRow> Sample { get; init; }
+}
+
+/// <summary>Where two players stand with each other.</summary>
+public sealed class RelationRow
+{
+    public string? Name { get; set; }
+    public int IsFriend { get; set; }
+    public int Asked { get; set; }
+    public int WasAsked { get; set; }
+}
