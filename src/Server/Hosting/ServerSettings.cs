@@ -12,7 +12,7 @@ public sealed class ServerSettings
     /// <summary>Folder of the SQLite database, the generated score key and the served documents.</summary>
     public required string DataDir { get; init; }
 
-    /// <summary>PostgreSQL connection string; null serves from the embedded SQLite database.</summary>
+    /// <summary>PostgreSQL connection string (<c>--db</c>, or <c>ConnectionStrings__Game</c> to keep it off the process list); null serves from the embedded SQLite database.</summary>
     public string? PostgresConnection { get; init; }
 
     /// <summary>Seconds between two reads of the top lists and rank tables; 0 reads them for every request.</summary>
@@ -23,7 +23,7 @@ public sealed class ServerSettings
     public static ServerSettings From(IConfiguration config)
     {
         string dataDir = config["data-dir"] ?? config["DataDir"] ?? DefaultDataDir();
-        string? db = config["db"] ?? config["Database"];
+        string? db = config["db"] ?? config.GetConnectionString("Game");
         var limits = new RateLimitSettings();
         config.GetSection("RateLimits").Bind(limits);
         return new ServerSettings

@@ -43,7 +43,8 @@ public static class ScoreEndpoints
 
         var stored = ids.Select(Stored).Distinct().ToArray();
         var rows = (await c.QueryAsync<(long id, int score)>(
-            "SELECT fb_id, score FROM fb_scores WHERE level = @level AND fb_id IN @stored", new { level, stored }))
+            "SELECT fb_id, score FROM fb_scores WHERE level = @level AND " +
+            (db.Engine == DbEngine.PostgreSql ? "fb_id = ANY(@stored)" : "fb_id IN @stored"), new { level, stored }))
             .ToDictionary(r => r.id, r => r.score);
         var reply = new StringBuilder();
         foreach (ulong id in ids.Distinct())
