@@ -87,7 +87,7 @@ public abstract class ServiceDocumentsSuite(ServerFixture fixture)
         string good = """
             {"client":"install-1","events":[
               {"service":"analytics","name":"AND_LevelComplete_WIN","time":"2027-01-02T08:00:00Z","params":{"Version":"1.0.5 - 12","Complete_Level":"Win_level_3"}},
-              {"service":"game-analytics","name":"WIN_LEVEL_3","time":"2027-01-02T09:00:00+01:00","params":{"score":1200}}]}
+              {"service":"game-analytics","name":"WIN_LEVEL_3","time":"2027-01-02T10:00:00+01:00","params":{"score":1200}}]}
             """;
         using (var r = await http.PostAsync("/analytics", Json(good)))
             Assert.Equal(HttpStatusCode.Accepted, r.StatusCode);
@@ -113,7 +113,7 @@ public abstract class ServiceDocumentsSuite(ServerFixture fixture)
             "SELECT client, service, name, event_time, params FROM analytics_events ORDER BY event_time")).ToList();
         Assert.Equal(2, rows.Count);
         Assert.Equal(("install-1", "analytics", "AND_LevelComplete_WIN"), (rows[0].client, rows[0].service, rows[0].name));
-        Assert.StartsWith("2027-01-02T08:00:00", rows[1].event_time);
+        Assert.StartsWith("2027-01-02T09:00:00", rows[1].event_time);
         Assert.Contains("Win_level_3", rows[0].@params);
     }
 
