@@ -232,6 +232,7 @@ public sealed class GameData : Behaviour
         }
 
         var read = GameDataJson.Read(text);
+        SavedRecordRanges.Clamp(read, Configure.instance is { } config && config ? config.MAX_LEVEL : 3000);
         foreach (var (member, value) in read.Values)
         {
             SetMember(member, value);

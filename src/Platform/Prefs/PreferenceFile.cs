@@ -17,8 +17,32 @@ internal static class PreferenceFile
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
-    public static IEnumerable<KeyValuePair<string, PrefValue>> Load(string folder) =>
-        SafeFile.LoadChecked(PathIn(folder), Kind, Parse) ?? [];
+    /// <summary>Longest part of a key or value an unreadable-entry message shows.</summary>
+    private const int Shown = 40;
+
+    /// <summary>
+    /// The entries of the store's file (recovered as <see cref="SafeFile.LoadChecked{T}"/> does). An entry that
+    /// can not be read is left out and the others kept; the file as it was is copied aside and one warning
+    /// names what was left out.
+    /// </summary>
+    public static IEnumerable<KeyValuePair<string, PrefValue>> Load(string folder)
+    {
+        var read = SafeFile.LoadChecked(PathIn(folder), Kind, Parse, out var source);
+        if (read is null)
+        {
+            return [];
+        }
+
+        if (read.Unreadable.Count > 0 && source is not null)
+        {
+            var copy = SafeFile.CopyAside(source);
+            var kept = copy is null ? "could not be copied aside" : $"is kept as '{Path.GetFileName(copy)}'";
+            var what = string.Join("; ", read.Unreadable.Take(5)) + (read.Unreadable.Count > 5 ? $"; and {read.Unreadable.Count - 5} more" : string.Empty);
+            Log.Warning($"'{Path.GetFileName(source)}': {read.Unreadable.Count} of {read.Unreadable.Count + read.Entries.Count} entries could not be read and were left out ({what}); every other entry was kept, and the file as it was {kept}.");
+        }
+
+        return read.Entries;
+    }
 
     public static bool Save(string folder, IReadOnlyDictionary<string, PrefValue> values) =>
         SafeFile.SaveChecked(PathIn(folder), Kind, Serialize(values));
@@ -68,45 +92,114 @@ internal static class PreferenceFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static List<KeyValuePair<string, PrefValue>>? Parse(JsonElement root)
+    /// <summary>What a payload held: the entries that read, and a description of each one that did not.</summary>
+    private sealed class ReadEntries
+    {
+        public List<KeyValuePair<string, PrefValue>> Entries { get; } = [];
+
+        public List<string> Unreadable { get; } = [];
+    }
+
+    private static ReadEntries? Parse(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Array)
         {
             return null;
         }
 
-        var list = new List<KeyValuePair<string, PrefValue>>(root.GetArrayLength());
+        var read = new ReadEntries();
+        var index = 0;
         foreach (var e in root.EnumerateArray())
         {
-            var key = ReadText(e, "k");
-            if (key is null || !e.TryGetProperty("t", out var t))
+            if (TryParseEntry(e, out var key, out var value, out var problem))
             {
-                return null;
+                read.Entries.Add(new(key!, value));
+            }
+            else
+            {
+                read.Unreadable.Add(key is null ? $"entry {index}: {problem}" : $"'{Cut(key)}': {problem}");
             }
 
-            PrefValue value;
-            switch (t.GetString())
-            {
-                case "int":
-                    value = PrefValue.Of(e.GetProperty("v").GetInt32());
-                    break;
-                case "float":
-                    var f = e.GetProperty("v");
-                    var text = f.ValueKind == JsonValueKind.String ? f.GetString()! : f.GetRawText();
-                    value = PrefValue.Of(float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture));
-                    break;
-                case "string":
-                    value = PrefValue.Of(ReadText(e, "v") ?? throw new FormatException("string entry without a value"));
-                    break;
-                default:
-                    return null;
-            }
-
-            list.Add(new(key, value));
+            index++;
         }
 
-        return list;
+        return read;
     }
+
+    private static bool TryParseEntry(JsonElement e, out string? key, out PrefValue value, out string? problem)
+    {
+        key = null;
+        value = default;
+        problem = null;
+        try
+        {
+            if (e.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"a JSON {e.ValueKind}, not an entry";
+                return false;
+            }
+
+            key = ReadText(e, "k");
+            if (key is null)
+            {
+                problem = "no key";
+                return false;
+            }
+
+            var type = e.TryGetProperty("t", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+            if (!e.TryGetProperty("v", out var v) && !e.TryGetProperty("v16", out v))
+            {
+                problem = "no value";
+                return false;
+            }
+
+            switch (type)
+            {
+                case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                    value = PrefValue.Of(i);
+                    return true;
+                case "float" when TryReadFloat(v, out var f):
+                    value = PrefValue.Of(f);
+                    return true;
+                case "string" when ReadText(e, "v") is { } text:
+                    value = PrefValue.Of(text);
+                    return true;
+                case "int" or "float" or "string":
+                    problem = $"{type} entry holding {Cut(v.GetRawText())}";
+                    return false;
+                default:
+                    problem = type is null ? "no type" : $"unknown type \"{Cut(type)}\"";
+                    return false;
+            }
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException)
+        {
+            problem = "malformed (" + ex.Message + ")";
+            return false;
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement v, out float value)
+    {
+        value = 0f;
+        var text = v.ValueKind switch
+        {
+            JsonValueKind.Number => v.GetRawText(),
+            JsonValueKind.String => v.GetString(),
+            _ => null,
+        };
+        if (text is null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        {
+            return false;
+        }
+
+        // Only the three texts of the non-finite values stand for them; "1e99" as a number is out of range.
+        return float.IsFinite(value) || v.ValueKind == JsonValueKind.String;
+    }
+
+    /// <summary>A key or value as a message shows it: cut to a readable length, with the full length given.</summary>
+    private static string Cut(string text) =>
+        text.Length <= Shown ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..Shown]}... ({text.Length} characters)");
 
     private static void WriteText(Utf8JsonWriter w, string name, string text)
     {

@@ -18,6 +18,9 @@ internal static class SafeFile
     private const int EnvelopeVersion = 1;
     private static readonly ConcurrentDictionary<string, object> Locks = new(StringComparer.Ordinal);
 
+    /// <summary>Files whose backup copy could not be written, warned about once per process.</summary>
+    private static readonly ConcurrentDictionary<string, bool> BackupWarned = new(StringComparer.Ordinal);
+
     public static string TempPath(string path) => path + ".tmp";
 
     public static string BackupPath(string path) => path + ".bak";
@@ -53,10 +56,13 @@ internal static class SafeFile
                 // missing for a moment and the complete temp file beside it is picked up on load.
                 if (keepBackup && File.Exists(path))
                 {
-                    File.Move(path, BackupPath(path), overwrite: true);
+                    KeepBackup(path);
                 }
 
                 File.Move(tmp, path, overwrite: true);
+
+                // A rename lives in the folder: until the folder reaches the disk, a power loss may undo it.
+                DirectorySync.Flush(dir);
                 return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -64,6 +70,28 @@ internal static class SafeFile
                 Log.Error($"Could not write '{Path.GetFileName(path)}': {ex.Message}");
                 TryDelete(tmp);
                 return false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves the current file to its backup name. When that is refused (something else stands at the backup
+    /// name, say a folder) the save goes on without a backup, with one warning per file and process: losing
+    /// the backup is better than never saving again.
+    /// </summary>
+    private static void KeepBackup(string path)
+    {
+        var bak = BackupPath(path);
+        try
+        {
+            File.Move(path, bak, overwrite: true);
+            BackupWarned.TryRemove(Path.GetFullPath(path), out _);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (BackupWarned.TryAdd(Path.GetFullPath(path), true))
+            {
+                Log.Warning($"The backup copy '{Path.GetFileName(bak)}' could not be written ({ex.Message}); '{Path.GetFileName(path)}' is saved without one until that is cleared.");
             }
         }
     }
@@ -142,15 +170,23 @@ internal static class SafeFile
     /// an error is logged and null returned. <paramref name="accept"/> may reject a payload that checks
     /// out but does not parse into the caller's shape.
     /// </summary>
-    public static T? LoadChecked<T>(string path, string kind, Func<JsonElement, T?> accept) where T : class
+    public static T? LoadChecked<T>(string path, string kind, Func<JsonElement, T?> accept) where T : class =>
+        LoadChecked(path, kind, accept, out _);
+
+    /// <summary>As <see cref="LoadChecked{T}(string, string, Func{JsonElement, T}, out string)"/>, also telling which file the value now stands in.</summary>
+    public static T? LoadChecked<T>(string path, string kind, Func<JsonElement, T?> accept, out string? source) where T : class
     {
+        source = null;
         lock (LockFor(path))
         {
             var name = Path.GetFileName(path);
             var mainExists = File.Exists(path);
             var tmp = TempPath(path);
             var bak = BackupPath(path);
+
+            // What went wrong with each file and what became of it, in the words the log uses.
             var failures = new List<string>();
+            var lost = false;
 
             if (mainExists)
             {
@@ -158,11 +194,12 @@ internal static class SafeFile
                 if (value is not null)
                 {
                     TryDelete(tmp); // an unfinished save that never took over
+                    source = path;
                     return value;
                 }
 
-                failures.Add($"'{name}' is {problem}");
-                MoveAside(path);
+                failures.Add($"'{name}' is {problem} ({Kept(path, MoveAside(path))})");
+                lost = true;
             }
 
             if (!mainExists && File.Exists(tmp))
@@ -172,13 +209,18 @@ internal static class SafeFile
                 {
                     // The save got as far as moving the old file to the backup; finish it.
                     TryMove(tmp, path);
+                    source = File.Exists(path) ? path : tmp;
                     return value;
                 }
 
-                failures.Add($"'{Path.GetFileName(tmp)}' is {problem}");
+                // Written first and renamed last, a torn temp file is a save cut off before it took effect:
+                // what it held never counted as saved.
+                failures.Add($"'{Path.GetFileName(tmp)}' is {problem}: a save cut off before it finished, which never took effect ({(TryDelete(tmp) ? "removed" : "left in place")})");
             }
-
-            TryDelete(tmp);
+            else
+            {
+                TryDelete(tmp);
+            }
 
             if (File.Exists(bak))
             {
@@ -194,18 +236,42 @@ internal static class SafeFile
                         Log.Info($"'{name}' is missing; loaded the last good copy from '{Path.GetFileName(bak)}'.");
                     }
 
+                    source = bak;
                     return value;
                 }
 
-                failures.Add($"'{Path.GetFileName(bak)}' is {problem}");
-                MoveAside(bak);
+                failures.Add($"'{Path.GetFileName(bak)}' is {problem} ({Kept(bak, MoveAside(bak))})");
+                lost = true;
             }
 
-            if (failures.Count > 0)
+            if (lost)
             {
-                Log.Error($"{string.Join("; ", failures)}; no good copy of '{name}' is left, starting empty. The bad files were kept as *.corrupt-*.");
+                Log.Error($"{string.Join("; ", failures)}; no good copy of '{name}' is left, starting empty.");
+            }
+            else if (failures.Count > 0)
+            {
+                Log.Warning($"{string.Join("; ", failures)}; there is no earlier copy of '{name}', starting empty.");
             }
 
+            return null;
+        }
+    }
+
+    private static string Kept(string path, string? aside) =>
+        aside is null ? "it could not be renamed and stays as it is" : $"kept as '{Path.GetFileName(aside)}'";
+
+    /// <summary>Copies a file to name.corrupt-TIMESTAMP beside it; the copy's path, or null when that failed (logged).</summary>
+    internal static string? CopyAside(string path)
+    {
+        var target = AsideName(path);
+        try
+        {
+            File.Copy(path, target, overwrite: false);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not copy '{Path.GetFileName(path)}' aside: {ex.Message}");
             return null;
         }
     }
@@ -236,8 +302,17 @@ internal static class SafeFile
         }
     }
 
-    /// <summary>Renames a bad file to name.corrupt-TIMESTAMP (plus a counter if that exists) so nothing is lost.</summary>
-    internal static void MoveAside(string path)
+    /// <summary>
+    /// Renames a bad file to name.corrupt-TIMESTAMP (plus a counter if that exists) so nothing is lost;
+    /// the new path, or null when the rename failed (logged).
+    /// </summary>
+    internal static string? MoveAside(string path)
+    {
+        var target = AsideName(path);
+        return TryMove(path, target) ? target : null;
+    }
+
+    private static string AsideName(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
@@ -246,22 +321,25 @@ internal static class SafeFile
             target = $"{path}.corrupt-{stamp}-{i}";
         }
 
-        TryMove(path, target);
+        return target;
     }
 
-    private static void TryMove(string from, string to)
+    private static bool TryMove(string from, string to)
     {
         try
         {
             File.Move(from, to, overwrite: false);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not rename '{Path.GetFileName(from)}': {ex.Message}");
+            return false;
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Deletes the file if it is there; false only when it is there and could not be deleted.</summary>
+    private static bool TryDelete(string path)
     {
         try
         {
@@ -269,10 +347,13 @@ internal static class SafeFile
             {
                 File.Delete(path);
             }
+
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Debug($"Could not delete '{Path.GetFileName(path)}': {ex.Message}");
+            return false;
         }
     }
 }

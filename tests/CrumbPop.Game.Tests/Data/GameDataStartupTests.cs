@@ -47,7 +47,6 @@ public class GameDataStartupTests
     }
 
     [Theory]
-    [InlineData(-4, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

@@ -12,6 +12,11 @@ public class StoredRecordRepairTests
         { "no level list", """{"player_coin":900,"opened_level":8,"single_breaker":0,"row_breaker":0,"column_breaker":0,"rainbow_breaker":0,"oven_breaker":0,"begin_five_moves":0,"begin_rainbow":0,"begin_bomb_breaker":0}""", 900, 8, "\"level_statistics\" is missing" },
         { "coins not a number", GameDataStartupTests.Record(openedLevel: 8).Replace("\"player_coin\":0", "\"player_coin\":\"lots\""), 0, 8, "\"player_coin\" is not an integer" },
         { "fractional", GameDataStartupTests.Record(openedLevel: 8).Replace("\"player_coin\":0", "\"player_coin\":2.5"), 0, 8, "\"player_coin\" is not an integer" },
+        { "negative coins", GameDataStartupTests.Record(openedLevel: 8, coin: -5), 0, 8, "\"player_coin\" -5 is outside 0 to 2147483647; taken as 0" },
+        { "every level open", GameDataStartupTests.Record(openedLevel: int.MaxValue, coin: 900), 900, 3000, "\"opened_level\" 2147483647 is outside 1 to 3000; taken as 3000" },
+        { "negative level", GameDataStartupTests.Record(openedLevel: -7, coin: 900), 900, 1, "\"opened_level\" -7 is outside 1 to 3000; taken as 1" },
+        { "negative stock", GameDataStartupTests.Record(openedLevel: 8, coin: 900).Replace("\"row_breaker\":0", "\"row_breaker\":-2"), 900, 8, "\"row_breaker\" -2 is outside" },
+        { "stars beyond 3", GameDataStartupTests.Record(openedLevel: 8, coin: 900, statistics: """[{"level_number":3,"level_score":-4,"level_star":9}]"""), 900, 8, "\"level_star\" 9 is outside 0 to 3; taken as 3" },
         { "bad level entry", GameDataStartupTests.Record(coin: 900, openedLevel: 8, statistics: """[{"level_number":3,"level_score":true},7]"""), 900, 8, "level result 1 is not an object" },
     };
 
@@ -84,7 +89,7 @@ public class StoredRecordRepairTests
     [Theory]
     [InlineData("\"1200\"", 1200)]
     [InlineData("\" 1200 \"", 1200)]
-    [InlineData("\"-3\"", -3)]
+    [InlineData("\"+3\"", 3)]
     [InlineData("1.2e3", 1200)]
     [InlineData("1200.0", 1200)]
     public void Integers_are_read_from_numbers_or_decimal_text(string written, int read)
