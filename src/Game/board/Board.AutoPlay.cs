@@ -41,7 +41,7 @@ public partial class Board
 
         PlayPopups.Close("CompletedPopup(Clone)");
         Level?.SetFull_CookieAndCookieWeight();
-        m_iLevelScoreIfSkip = score + moveLeft * SkipScorePerMove;
+        m_iLevelScoreIfSkip = (int)Math.Clamp(score + ((long)moveLeft * SkipScorePerMove), 0L, int.MaxValue);
         if (objTapToSkip)
         {
             objTapToSkip!.SetActive(true);

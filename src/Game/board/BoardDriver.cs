@@ -52,9 +52,15 @@ public sealed class BoardDriver : IDisposable
     public static BoardDriver? StartText(string json, string fileName, int seed, int levelNumber = 9999, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
         Start(seed, levelNumber, tune, headless, loader => loader.LoadLevelText(json, fileName));
 
-    /// <summary>Starts the play scene on a level definition built in code.</summary>
-    public static BoardDriver? StartDefinition(LevelDefinition level, int seed, int levelNumber = 9999, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
-        StartText(LevelFileWriter.ToJson(level), "level " + levelNumber, seed, levelNumber, tune, headless);
+    /// <summary>
+    /// Starts the play scene on a level definition built in code. Such a board is taken as its maker built it,
+    /// also with fewer colours than a level file may have (a test's board that never refills).
+    /// </summary>
+    public static BoardDriver? StartDefinition(LevelDefinition level, int seed, int levelNumber = 9999, Action<Configure>? tune = null, HeadlessOptions? headless = null)
+    {
+        var json = LevelFileWriter.ToJson(level);
+        return Start(seed, levelNumber, tune, headless, loader => loader.LoadLevelText(json, "level " + levelNumber, refuseUnplayable: false));
+    }
 
     /// <summary>Starts the play scene on the shipped level file of <paramref name="levelNumber"/>.</summary>
     public static BoardDriver? StartLevel(int levelNumber, int seed, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>

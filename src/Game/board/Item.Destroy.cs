@@ -72,7 +72,8 @@ public partial class Item
             int points = b.state == GAME_STATE.PRE_WIN_AUTO_PLAYING
                 ? Configure.instance?.finishedScoreItem ?? 0
                 : Configure.instance?.scoreItem ?? 0;
-            b.score += b.dropTime * points;
+            // A long enough cascade must not wrap the score round to a negative number.
+            b.score = (int)Math.Clamp(b.score + ((long)b.dropTime * points), 0L, int.MaxValue);
             b.UpdateScoreDisplay();
         }
 

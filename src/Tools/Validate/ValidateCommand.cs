@@ -71,14 +71,26 @@ public static class ValidateCommand
         return command;
     }
 
-    /// <summary>Checks the files side by side; faults come in file order.</summary>
-    public static ValidationReport Check(IReadOnlyList<string> files, Action<int>? progress = null)
+    /// <summary>
+    /// Checks the files side by side; faults come in file order. Each file is checked on its own: a fault of
+    /// the check itself on one file is reported as that file's fault, and the other files are still checked.
+    /// </summary>
+    public static ValidationReport Check(IReadOnlyList<string> files, Action<int>? progress = null, Func<string, List<string>>? checkFile = null)
     {
+        checkFile ??= CheckFile;
         var found = new List<string>[files.Count];
         int done = 0;
         Parallel.For(0, files.Count, i =>
         {
-            found[i] = CheckFile(files[i]);
+            try
+            {
+                found[i] = checkFile(files[i]);
+            }
+            catch (Exception ex)
+            {
+                found[i] = [$"the level check itself failed on this file ({ex.GetType().Name}: {LevelFileParser.Shown(ex.Message)}); please report it with the file"];
+            }
+
             progress?.Invoke(Interlocked.Increment(ref done));
         });
 

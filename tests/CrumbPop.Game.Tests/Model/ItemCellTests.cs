@@ -27,7 +27,7 @@ public class ItemCellTests
     public void OriginCookieTypeReadsTheLevelEntryOfTheCurrentCell()
     {
         using var world = new ModelTestWorld();
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
 
         // Cell (2, 1) is random in the file; whatever falls into it reports COOKIE_RAMDOM.
         var fallen = ModelTestWorld.PieceInCell(ITEM_TYPE.COOKIE_1_BOMB_BREAKER, 2, 1);

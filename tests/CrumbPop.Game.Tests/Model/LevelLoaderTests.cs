@@ -8,8 +8,8 @@ public class LevelLoaderTests
     public void TheFirstFileOfTheRunFixesTheTileNames()
     {
         using var world = new ModelTestWorld();
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("second"), "second.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("second"), "second.json", refuseUnplayable: false));
 
         // second.json swaps ids 0 and 1 and calls id 5 "green"; the names read first win. Id 11 is new.
         Assert.Equal(new[] { TILE_TYPE.LIGHT_TILE, TILE_TYPE.DARD_TILE }, world.Loader.tileLayerData);
@@ -19,14 +19,33 @@ public class LevelLoaderTests
         Assert.Empty(world.Loader.usingGingerbreads);
     }
 
+    [Theory]
+    [InlineData("second", "1 cookie colour(s) fall with a positive weight; a level needs at least 3")]
+    [InlineData("small", "the board is 3 x 12; the screen fits at most 9 x 9")]
+    public void AnUnplayableFileIsRefusedWithTheLevelChecksWordsAndLeavesThePreviousLevel(string fixture, string reason)
+    {
+        using var world = new ModelTestWorld();
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
+        string text = ModelTestWorld.Fixture(fixture);
+        if (fixture == "small")
+        {
+            text = text.Replace("\"height\": \"3\"", "\"height\": \"12\"");
+        }
+
+        Assert.False(world.Loader.LoadLevelText(text, "Levels/2.json"));
+
+        Assert.Contains(world.LogLines, l => l.Contains("Can not load level data: Levels/2.json: " + reason));
+        Assert.Equal(9, world.Loader.itemLayerData.Count);
+    }
+
     [Fact]
     public void AFaultyFileIsLoggedAndLeavesThePreviousLevel()
     {
         using var world = new ModelTestWorld();
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
         string broken = ModelTestWorld.Fixture("second").Replace("\"cookies_weight\": \"0,10,0,0,0,0\"", "\"cookies_weight\": \"0,10\"");
 
-        Assert.False(world.Loader.LoadLevelText(broken, "Levels/2.json"));
+        Assert.False(world.Loader.LoadLevelText(broken, "Levels/2.json", refuseUnplayable: false));
 
         Assert.Contains(world.LogLines, l => l.Contains("Can not load level data: Levels/2.json: \"cookies_weight\" has 2 entries"));
         Assert.Equal(20, world.Loader.moves);
@@ -41,7 +60,7 @@ public class LevelLoaderTests
         string expected = LevelFileWriter.ToJson(ModelTestWorld.Parse("small"));
         using (var first = new ModelTestWorld())
         {
-            Assert.True(first.Loader.LoadLevelText(text, "small.json"));
+            Assert.True(first.Loader.LoadLevelText(text, "small.json", refuseUnplayable: false));
             var def = first.Loader.definition;
             foreach (var list in new System.Collections.IList[]
             {
@@ -58,7 +77,7 @@ public class LevelLoaderTests
         }
 
         using var second = new ModelTestWorld();
-        Assert.True(second.Loader.LoadLevelText(text, "small.json"));
+        Assert.True(second.Loader.LoadLevelText(text, "small.json", refuseUnplayable: false));
 
         Assert.Equal(expected, LevelFileWriter.ToJson(second.Loader.definition));
         Assert.NotEqual("changed", second.Loader.names["0"]);
@@ -81,7 +100,7 @@ public class LevelLoaderTests
     public void ALevelWithoutAFileIsNotLoaded()
     {
         using var world = new ModelTestWorld();
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
         world.Loader.level = 2_999_999;
 
         Assert.False(world.Loader.LoadLevel());
@@ -107,7 +126,7 @@ public class LevelLoaderTests
     public void RandomCookieFollowsTheWeights()
     {
         using var world = new ModelTestWorld(seed: 7);
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
 
         var draws = Enumerable.Range(0, 8000).Select(_ => world.Loader.RandomCookie()).ToList();
         Assert.All(draws, d => Assert.Contains(d, new[] { ITEM_TYPE.COOKIE_1, ITEM_TYPE.COOKIE_3 }));
@@ -141,7 +160,7 @@ public class LevelLoaderTests
     public void FullColoursAndClear()
     {
         using var world = new ModelTestWorld();
-        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json"));
+        Assert.True(world.Loader.LoadLevelText(ModelTestWorld.Fixture("small"), "small.json", refuseUnplayable: false));
 
         world.Loader.SetFull_CookieAndCookieWeight();
         Assert.Equal(new[] { ITEM_TYPE.COOKIE_1, ITEM_TYPE.COOKIE_2, ITEM_TYPE.COOKIE_3, ITEM_TYPE.COOKIE_4, ITEM_TYPE.COOKIE_5, ITEM_TYPE.COOKIE_6 }, world.Loader.usingCookies);

@@ -16,8 +16,8 @@ public static class LevelFileParser
     public const string ItemLayer = "item_layer";
     public const string CageLayer = "cage_layer";
 
-    /// <summary>Largest board a level file may describe.</summary>
-    public const int MaxCells = 10_000;
+    /// <summary>Longest part of a value from the file that an error message repeats.</summary>
+    public const int ShownLength = 60;
 
     private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -64,6 +64,13 @@ public static class LevelFileParser
         return false;
     }
 
+    /// <summary>
+    /// A value from a file as an error message repeats it: whole when short, else its first
+    /// <see cref="ShownLength"/> characters and its full length.
+    /// </summary>
+    public static string Shown(string text) =>
+        text.Length <= ShownLength ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..ShownLength]}... ({text.Length:N0} characters)");
+
     /// <summary>The picture name of a tileset image path: the file name without its extension.</summary>
     public static string PictureName(string imagePath)
     {
@@ -81,9 +88,10 @@ public static class LevelFileParser
 
         def.column = ReadSize(root, "width");
         def.row = ReadSize(root, "height");
-        if ((long)def.column * def.row > MaxCells)
+        // The largest board the screen can show, the same limit (and words) as the level check.
+        if (LevelValidator.SizeFault(def.column, def.row, LevelRules.ScreenColumns, LevelRules.ScreenRows) is { } size)
         {
-            throw new LevelFormatException($"a board of {def.column} x {def.row} cells is too large");
+            throw new LevelFormatException(size);
         }
 
         ReadTileNames(root, names);
@@ -129,7 +137,7 @@ public static class LevelFileParser
         {
             JsonValueKind.Number when e.TryGetInt32(out int n) => n,
             JsonValueKind.String when TryInt(e.GetString(), out int n) => n,
-            _ => throw new LevelFormatException($"\"{member}\" is not a whole number: {e.GetRawText()}"),
+            _ => throw new LevelFormatException($"\"{member}\" is not a whole number: {Shown(e.GetRawText())}"),
         };
         if (value < 1)
         {
@@ -187,7 +195,7 @@ public static class LevelFileParser
             return image.GetString()!;
         }
 
-        throw new LevelFormatException($"tile {id} of the tileset has no \"image\" text");
+        throw new LevelFormatException($"tile {Shown(id)} of the tileset has no \"image\" text");
     }
 
     private static void ReadLayers(JsonElement root, LevelDefinition def, Dictionary<string, string> names)
@@ -233,7 +241,7 @@ public static class LevelFileParser
         {
             if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt64(out long v))
             {
-                throw new LevelFormatException($"layer \"{name}\" cell {cell}: {value.GetRawText()} is not a whole number");
+                throw new LevelFormatException($"layer \"{name}\" cell {cell}: {Shown(value.GetRawText())} is not a whole number");
             }
 
             if (v != 0 && !names.ContainsKey((v - 1).ToString(CultureInfo.InvariantCulture)))
@@ -298,7 +306,7 @@ public static class LevelFileParser
     {
         JsonValueKind.String => value.GetString()!,
         JsonValueKind.Number => value.GetRawText(),
-        _ => throw new LevelFormatException($"property \"{name}\" is not a text: {value.GetRawText()}"),
+        _ => throw new LevelFormatException($"property \"{Shown(name)}\" is not a text: {Shown(value.GetRawText())}"),
     };
 
     private static string Required(Dictionary<string, string> props, string key) =>
@@ -412,7 +420,7 @@ public static class LevelFileParser
     }
 
     private static int Int(string text, string key) =>
-        TryInt(text, out int v) ? v : throw new LevelFormatException($"property \"{key}\": \"{text}\" is not a whole number");
+        TryInt(text, out int v) ? v : throw new LevelFormatException($"property \"{key}\": \"{Shown(text)}\" is not a whole number");
 
     private static bool TryInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -154,14 +154,23 @@ public partial class LevelLoader : Behaviour
 
     /// <summary>
     /// Takes the level from the text of a level file. Tile ids keep the names the first file of the run gave
-    /// them. On a fault nothing changes: the reason is logged and the result is false. A text read before in
-    /// this process is not parsed again (see <see cref="LevelFileCache"/>).
+    /// them. On a fault nothing changes: the reason is logged and the result is false. A level the level
+    /// check calls unplayable (see <see cref="LevelValidator.Unplayable"/>) is such a fault, unless
+    /// <paramref name="refuseUnplayable"/> is false (boards built in code by tests, which may starve or shut
+    /// their refill on purpose). A text read before in this process is not parsed again (see
+    /// <see cref="LevelFileCache"/>).
     /// </summary>
-    public bool LoadLevelText(string json, string fileName)
+    public bool LoadLevelText(string json, string fileName, bool refuseUnplayable = true)
     {
         if (!LevelFileCache.TryParse(json, fileName, names, out var parsed, out var merged, out var error))
         {
             Log.Error($"Can not load level data: {error}");
+            return false;
+        }
+
+        if (refuseUnplayable && LevelValidator.Unplayable(parsed) is { } fault)
+        {
+            Log.Error($"Can not load level data: {fileName}: {fault}");
             return false;
         }
 
@@ -172,11 +181,6 @@ public partial class LevelLoader : Behaviour
 
         // The new definition replaces the old one as a whole, so a fault never leaves half a level behind.
         definition = parsed;
-        if (!parsed.cookieWeight.Any(w => w > 0))
-        {
-            Log.Warning($"{fileName}: no falling cookie colour has a positive weight; the falling colours come evenly");
-        }
-
         return true;
     }
 

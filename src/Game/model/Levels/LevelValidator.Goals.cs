@@ -69,7 +69,8 @@ public static partial class LevelValidator
     private static string? Unreachable(LevelDefinition level, LevelGrid grid, TARGET_TYPE type, int amount, int color,
         List<(int Slot, TARGET_TYPE Type, int Amount, int Color)> goals)
     {
-        int total = goals.Where(g => g.Type == type && (type is not (TARGET_TYPE.COOKIE or TARGET_TYPE.COLLECTIBLE) || g.Color == color)).Sum(g => g.Amount);
+        // Summed in 64 bits: two goals near the integer limit must not overflow the check.
+        long total = goals.Where(g => g.Type == type && (type is not (TARGET_TYPE.COOKIE or TARGET_TYPE.COLLECTIBLE) || g.Color == color)).Sum(g => (long)g.Amount);
         switch (type)
         {
             case TARGET_TYPE.SCORE:
@@ -157,7 +158,7 @@ public static partial class LevelValidator
         return n;
     }
 
-    private static string? CollectibleUnreachable(LevelDefinition level, LevelGrid grid, int color, int total)
+    private static string? CollectibleUnreachable(LevelDefinition level, LevelGrid grid, int color, long total)
     {
         if (color is < 1 or > 20)
         {
@@ -199,7 +200,7 @@ public static partial class LevelValidator
         return reachable ? null : "no collectible can get from where it starts or enters to an exit";
     }
 
-    private static string? GingerbreadUnreachable(LevelDefinition level, LevelGrid grid, int total)
+    private static string? GingerbreadUnreachable(LevelDefinition level, LevelGrid grid, long total)
     {
         int placed = CountOnPlayable(level, grid, k => level.itemLayerData[k] is >= ITEM_TYPE.GINGERBREAD_RANDOM and <= ITEM_TYPE.GINGERBREAD_6 ? 1 : 0);
         bool made = level.maxGingerbread > 0 && level.gingerbreadMarkers.Any(c => grid.Playable(grid.Rows - 1, c));
@@ -210,10 +211,10 @@ public static partial class LevelValidator
         }
 
         // At most one gingerbread is made per player turn.
-        return total <= placed + level.moves ? null : $"at most one gingerbread is made per move: {placed} placed + {level.moves} moves < {total}";
+        return total <= (long)placed + level.moves ? null : $"at most one gingerbread is made per move: {placed} placed + {level.moves} moves < {total}";
     }
 
-    private static string? SpecialUnreachable(LevelDefinition level, LevelGrid grid, int total, Func<ITEM_TYPE, bool> isKind, bool fits, string shape)
+    private static string? SpecialUnreachable(LevelDefinition level, LevelGrid grid, long total, Func<ITEM_TYPE, bool> isKind, bool fits, string shape)
     {
         int placed = CountOnPlayable(level, grid, k => isKind(level.itemLayerData[k]) ? 1 : 0);
         if (!fits)
@@ -221,6 +222,6 @@ public static partial class LevelValidator
             return total <= placed ? null : $"the board has no room for {shape} and holds {placed}";
         }
 
-        return total <= placed + level.moves ? null : $"it asks for more than one a move ({placed} placed + {level.moves} moves < {total})";
+        return total <= (long)placed + level.moves ? null : $"it asks for more than one a move ({placed} placed + {level.moves} moves < {total})";
     }
 }

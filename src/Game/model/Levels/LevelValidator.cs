@@ -6,11 +6,17 @@ namespace CrumbPop.Game;
 /// <summary>Limits a shipped level must keep; the defaults are those of the game's screens and art.</summary>
 public sealed record LevelRules
 {
+    /// <summary>Widest board the play screen can show; the loader refuses wider ones.</summary>
+    public const int ScreenColumns = 9;
+
+    /// <summary>Tallest board the play screen can show; the loader refuses taller ones.</summary>
+    public const int ScreenRows = 9;
+
     /// <summary>Widest board the play screen fits.</summary>
-    public int MaxColumns { get; init; } = 9;
+    public int MaxColumns { get; init; } = ScreenColumns;
 
     /// <summary>Tallest board the play screen fits.</summary>
-    public int MaxRows { get; init; } = 9;
+    public int MaxRows { get; init; } = ScreenRows;
 
     /// <summary>Fewest falling colours: with fewer, nearly every refill makes a run by itself.</summary>
     public int MinColours { get; init; } = 3;
@@ -65,9 +71,9 @@ public static partial class LevelValidator
             return faults;
         }
 
-        if (level.column > rules.MaxColumns || level.row > rules.MaxRows)
+        if (SizeFault(level.column, level.row, rules.MaxColumns, rules.MaxRows) is { } size)
         {
-            faults.Add($"the board is {level.column} x {level.row}; the screen fits at most {rules.MaxColumns} x {rules.MaxRows}");
+            faults.Add(size);
         }
 
         CheckRules(level, rules, faults);
@@ -84,13 +90,23 @@ public static partial class LevelValidator
         return faults;
     }
 
-    private static void CheckRules(LevelDefinition level, LevelRules rules, List<string> faults)
-    {
-        if (level.moves < 1)
-        {
-            faults.Add($"\"moves\" is {level.moves}; a level needs at least one move");
-        }
+    /// <summary>
+    /// What makes a level unplayable rather than only unfit to ship: a board the screen can not show, or so few
+    /// falling colours that refills make runs by themselves without end. The loader refuses such a level with
+    /// this sentence before any game starts; null when the level can be played.
+    /// </summary>
+    public static string? Unplayable(LevelDefinition level) =>
+        SizeFault(level.column, level.row, LevelRules.ScreenColumns, LevelRules.ScreenRows)
+        ?? ColourFault(level, LevelRules.Default.MinColours);
 
+    /// <summary>The fault of a board larger than <paramref name="maxColumns"/> x <paramref name="maxRows"/>, or null.</summary>
+    public static string? SizeFault(int columns, int rows, int maxColumns, int maxRows) =>
+        columns > maxColumns || rows > maxRows
+            ? $"the board is {columns} x {rows}; the screen fits at most {maxColumns} x {maxRows}"
+            : null;
+
+    private static string? ColourFault(LevelDefinition level, int minColours)
+    {
         int colours = 0;
         for (int k = 0; k < level.usingColors.Count && k < level.cookieWeight.Count; k++)
         {
@@ -100,9 +116,21 @@ public static partial class LevelValidator
             }
         }
 
-        if (colours < rules.MinColours)
+        return colours < minColours
+            ? $"{colours} cookie colour(s) fall with a positive weight; a level needs at least {minColours}"
+            : null;
+    }
+
+    private static void CheckRules(LevelDefinition level, LevelRules rules, List<string> faults)
+    {
+        if (level.moves < 1)
         {
-            faults.Add($"{colours} cookie colour(s) fall with a positive weight; a level needs at least {rules.MinColours}");
+            faults.Add($"\"moves\" is {level.moves}; a level needs at least one move");
+        }
+
+        if (ColourFault(level, rules.MinColours) is { } colours)
+        {
+            faults.Add(colours);
         }
 
         if (level.score1Star < 1 || level.score2Star <= level.score1Star || level.score3Star <= level.score2Star)
@@ -140,11 +168,11 @@ public static partial class LevelValidator
             {
                 if (!LevelFileWriter.StandardNames.TryGetValue(id, out var shared))
                 {
-                    faults.Add($"tile id {id} (\"{name}\") is not in the shared tileset");
+                    faults.Add($"tile id {LevelFileParser.Shown(id)} (\"{LevelFileParser.Shown(name)}\") is not in the shared tileset");
                 }
                 else if (shared != name)
                 {
-                    faults.Add($"tile id {id} is \"{name}\" here but \"{shared}\" in the shared tileset; every level must use the shared one");
+                    faults.Add($"tile id {id} is \"{LevelFileParser.Shown(name)}\" here but \"{shared}\" in the shared tileset; every level must use the shared one");
                 }
             }
 
@@ -167,7 +195,7 @@ public static partial class LevelValidator
                     if (layer.TryGetProperty(member, out var size) && size.ValueKind == JsonValueKind.Number
                         && (!size.TryGetInt32(out int v) || v != expected))
                     {
-                        faults.Add($"layer \"{layerName}\" says {member} {size.GetRawText()}, the map says {expected}");
+                        faults.Add($"layer \"{layerName}\" says {member} {LevelFileParser.Shown(size.GetRawText())}, the map says {expected}");
                     }
                 }
 
@@ -177,7 +205,7 @@ public static partial class LevelValidator
                     long v = value.GetInt64();
                     if (v != 0 && names.TryGetValue((v - 1).ToString(CultureInfo.InvariantCulture), out var picture) && !table(picture))
                     {
-                        faults.Add($"layer \"{layerName}\" cell {cell}: \"{picture}\" does not belong in this layer and is read as nothing");
+                        faults.Add($"layer \"{layerName}\" cell {cell}: \"{LevelFileParser.Shown(picture)}\" does not belong in this layer and is read as nothing");
                     }
 
                     cell++;

@@ -23,3 +23,25 @@ public class ScoreGoalTests
         Assert.Equal(amount, d.Board.target1Left);
     }
 }
+
+/// <summary>The score stops at the largest whole number instead of wrapping round to a negative one, and so does the saved best.</summary>
+public class ScoreLimitTests
+{
+    [Fact]
+    public void A_score_at_the_limit_stays_there_and_is_saved_as_it_is()
+    {
+        // Two moves: the win comes with one left, so the pre-win auto-play and its skip score add more.
+        var level = WithGoals(ThreeRedsOpen(moves: 2), (TARGET_TYPE.SCORE, 30, 0));
+        using var d = Start(level, seed: 3, levelNumber: 7);
+        GameData.instance!.openedLevel = 7;
+        d.Board.score = int.MaxValue - 5;
+
+        d.Swap(Cell(d, 5, 3), Cell(d, 5, 2));
+        Assert.True(d.Host.RunUntil(() => d.Board.levelWon && d.Board.state == GAME_STATE.OPENING_POPUP, 60f));
+
+        Assert.Equal(int.MaxValue, d.Board.score);
+        Assert.True(d.Board.levelWon);
+        Assert.Equal(int.MaxValue, GameData.instance.GetLevelScore(7));
+        Assert.Equal(int.MaxValue, d.Board.m_iLevelScoreIfSkip);
+    }
+}
