@@ -18,7 +18,7 @@ public class TopBarTests
     {
         using var world = new PlayUIWorld(level: 7, moves: 23);
         var top = world.Top;
-        Assert.Equal("Level 0007", top.levelText!.text);
+        Assert.Equal("0007", top.levelText!.text);
         Assert.Equal("23", top.movesText!.text);
         Assert.Equal("0", top.scoreText!.text);
         Assert.Equal("cake_3_1", top.cake!.sprite);

@@ -90,7 +90,7 @@ public sealed class UITop : Behaviour
         var level = BoardLink.Level();
         if (levelText is not null)
         {
-            levelText.text = "Level " + LevelConvertString(level, 4);
+            levelText.text = LevelConvertString(level, 4);
         }
 
         if (scoreText is not null)
