@@ -5,12 +5,14 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-# Window tests need a virtual X server and a software OpenGL driver.
+# Window tests need a virtual X server, a software OpenGL driver, the X input extension's client
+# library and xdotool (to click and type into the window).
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 if command -v dpkg >/dev/null 2>&1; then
-  for p in libgl1 libgl1-mesa-dri; do dpkg -s "$p" >/dev/null 2>&1 || need+=("$p"); done
+  for p in libgl1 libgl1-mesa-dri libxi6; do dpkg -s "$p" >/dev/null 2>&1 || need+=("$p"); done
 fi
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then

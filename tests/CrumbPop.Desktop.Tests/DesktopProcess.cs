@@ -7,8 +7,13 @@ internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error, bool TimedOut);
 
+    private const string GameTitle = "Crumb Pop Frenzy";
+
     /// <summary>The xvfb-run launcher, or null when this machine has no virtual X server.</summary>
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run") is { } run && FindOnPath("Xvfb") is not null ? run : null;
+
+    /// <summary>The program that sends clicks and keys to an X server, or null when this machine has none.</summary>
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "CrumbPop.Desktop.dll");
 
@@ -24,26 +29,79 @@ internal static class DesktopProcess
         return false;
     }
 
-    public static Result Run(bool window, params string[] args)
+    /// <summary>True (after writing why) when tests that click and type into the window cannot run here.</summary>
+    public static bool SkipWithoutXdotool()
+    {
+        if (SkipWithoutDisplay())
+        {
+            return true;
+        }
+
+        if (Xdotool is null)
+        {
+            Console.WriteLine("Window test skipped: xdotool is not installed.");
+            return true;
+        }
+
+        return false;
+    }
+
+    public static Result Run(bool window, params string[] args) => Retried(window, () => RunOnce(window, null, args));
+
+    /// <summary>
+    /// Starts the game in a window and runs the shell lines <paramref name="actions"/> beside it on the same
+    /// virtual X server, then waits for the game to end. The lines may use <c>$window</c> (the game window,
+    /// found once it shows) and <c>wait_log TEXT</c> (waits up to 30 s for TEXT in the log file
+    /// <paramref name="log"/>, which is removed first).
+    /// </summary>
+    public static Result RunWithActions(string log, string actions, params string[] args)
+    {
+        var script = $$"""
+            "$CP_DOTNET" "$CP_GAME" "$@" &
+            game=$!
+            wait_log() {
+              for _ in $(seq 300); do
+                grep -qF -- "$1" "$CP_LOG" 2>/dev/null && return 0
+                kill -0 "$game" 2>/dev/null || return 1
+                sleep 0.1
+              done
+              echo "wait_log: '$1' did not show in the log" >&2
+              return 1
+            }
+            window=$(timeout 60 xdotool search --sync --name "{{GameTitle}}" | head -n 1)
+            {{actions}}
+            wait "$game"
+            """;
+        return Retried(true, () =>
+        {
+            if (File.Exists(log))
+            {
+                File.Delete(log);
+            }
+
+            return RunOnce(true, (script, log), args);
+        });
+    }
+
+    /// <summary>A fresh folder for one test's files; dispose it to delete them.</summary>
+    public static TempFolder TempFolder() => new();
+
+    private static Result Retried(bool window, Func<Result> run)
     {
         // Several virtual X servers may be starting on this machine at once; a clash of display numbers
-        // is retried on another number rather than failing the test. A rare native crash while the window
-        // closes on a loaded machine is being tracked down; one more try keeps each test about its own
-        // subject (a second crash still fails it).
-        var crashes = 0;
+        // is retried on another number rather than failing the test.
         for (var attempt = 1; ; attempt++)
         {
-            var result = RunOnce(window, args);
+            var result = run();
             var clash = result.Error.Contains("xvfb-run: error", StringComparison.Ordinal);
-            var crash = result.ExitCode != 0 && result.Error.Contains("Segmentation fault", StringComparison.Ordinal) && crashes++ == 0;
-            if (!window || attempt == 3 || !(clash || crash))
+            if (!window || attempt == 3 || !clash)
             {
                 return result;
             }
         }
     }
 
-    private static Result RunOnce(bool window, string[] args)
+    private static Result RunOnce(bool window, (string Script, string Log)? actions, string[] args)
     {
         var psi = new ProcessStartInfo
         {
@@ -60,7 +118,6 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             psi.ArgumentList.Add("-s");
             psi.ArgumentList.Add("-screen 0 1280x1024x24");
-            psi.ArgumentList.Add(DotnetHost());
         }
         else
         {
@@ -68,10 +125,29 @@ internal static class DesktopProcess
             psi.Environment.Remove("DISPLAY");
         }
 
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args)
+        if (actions is { } a)
         {
-            psi.ArgumentList.Add(a);
+            psi.Environment["CP_DOTNET"] = DotnetHost();
+            psi.Environment["CP_GAME"] = GameDll;
+            psi.Environment["CP_LOG"] = a.Log;
+            psi.ArgumentList.Add("bash");
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add(a.Script);
+            psi.ArgumentList.Add("bash");
+        }
+        else
+        {
+            if (window)
+            {
+                psi.ArgumentList.Add(DotnetHost());
+            }
+
+            psi.ArgumentList.Add(GameDll);
+        }
+
+        foreach (var arg in args)
+        {
+            psi.ArgumentList.Add(arg);
         }
 
         using var process = Process.Start(psi)!;
@@ -85,13 +161,6 @@ internal static class DesktopProcess
         }
 
         return new Result(finished ? process.ExitCode : -1, output.Result, error.Result, !finished);
-    }
-
-    public static string TempFolder()
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"cp-desktop-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(path);
-        return path;
     }
 
     private static string DotnetHost()

@@ -8,7 +8,8 @@ public class FileLoggerTests
     [Fact]
     public void Each_run_starts_a_fresh_file_and_keeps_the_previous_ones()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"cp-logs-{Guid.NewGuid():N}");
+        using var temp = new TempFolder("cp-logs");
+        var folder = Path.Combine(temp, "logs");
         for (var run = 1; run <= 5; run++)
         {
             using var provider = new FileLoggerProvider(folder, keepPrevious: 2);
@@ -27,7 +28,8 @@ public class FileLoggerTests
     [Fact]
     public void An_unusable_folder_makes_a_silent_sink()
     {
-        var blocker = Path.Combine(Path.GetTempPath(), $"cp-file-{Guid.NewGuid():N}");
+        using var temp = new TempFolder("cp-file");
+        var blocker = Path.Combine(temp, "blocker");
         File.WriteAllText(blocker, "a file where the log folder should be");
 
         using var provider = new FileLoggerProvider(Path.Combine(blocker, "logs"));

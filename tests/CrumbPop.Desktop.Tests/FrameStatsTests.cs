@@ -25,7 +25,8 @@ public class FrameStatsTests
     [Fact]
     public void Json_has_the_five_figures_even_without_frames()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"cp-stats-{Guid.NewGuid():N}", "nested", "stats.json");
+        using var temp = new TempFolder("cp-stats");
+        var path = Path.Combine(temp, "nested", "stats.json");
         new FrameStats().WriteJson(path);
 
         using var doc = JsonDocument.Parse(File.ReadAllText(path));

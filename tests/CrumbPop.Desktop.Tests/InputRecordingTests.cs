@@ -2,9 +2,13 @@ using CrumbPop.Desktop.Input;
 
 namespace CrumbPop.Desktop.Tests;
 
-public class InputRecordingTests
+public sealed class InputRecordingTests : IDisposable
 {
-    private static string TempFile() => Path.Combine(Path.GetTempPath(), $"cp-rec-{Guid.NewGuid():N}.jsonl");
+    private readonly TempFolder _temp = new("cp-rec");
+
+    public void Dispose() => _temp.Dispose();
+
+    private string TempFile() => Path.Combine(_temp, $"{Guid.NewGuid():N}.jsonl");
 
     [Fact]
     public void A_recording_replays_the_same_steps_and_events_in_the_same_frames()

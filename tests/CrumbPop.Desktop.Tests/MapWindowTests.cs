@@ -16,7 +16,7 @@ public class MapWindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         var replay = Path.Combine(dir, "start.jsonl");
 
         // The home screen is up about five seconds in; its Play button sits below the middle.
@@ -44,7 +44,7 @@ public class MapWindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         using var levels = new MapFixtureLevels(Path.Combine(AppContext.BaseDirectory, "resources"), 1, 2);
         var (script, end) = MapRunScript.Write(seed: 11, Path.Combine(dir, "probe"));
         var replay = Path.Combine(dir, "session.jsonl");

@@ -23,7 +23,7 @@ public class PlayWindowTests(ITestOutputHelper output)
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         using var levels = new PlayFixtureLevels(level);
         var (script, _, end) = PlayRunScript.Write(level, seed: 4, Path.Combine(dir, "probe"), Width, Height,
             PlayFixtureLevels.SwapFrom, PlayFixtureLevels.SwapTo, () => GameObject.Find(opens));
@@ -52,7 +52,7 @@ public class PlayWindowTests(ITestOutputHelper output)
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         using var levels = new PlayFixtureLevels(PlayFixtureLevels.Rainbows);
         Game.Board? board = null;
         var (script, swap, _) = PlayRunScript.Write(PlayFixtureLevels.Rainbows, seed: 4, Path.Combine(dir, "probe"), Width, Height,

@@ -17,7 +17,7 @@ public class ResetWindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         try
         {
             var data = Path.Combine(dir, "game");

@@ -15,7 +15,7 @@ public class WindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         var shot = Path.Combine(dir, "gallery.png");
         var stats = Path.Combine(dir, "stats.json");
 
@@ -45,7 +45,7 @@ public class WindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         var shot = Path.Combine(dir, "small.png");
 
         var run = DesktopProcess.Run(window: true, "--scene", "Gallery", "--window", "360x640", "--screenshot", shot, "--at", "0", "--data-dir", dir);
@@ -63,7 +63,7 @@ public class WindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         var stats = Path.Combine(dir, "stats.json");
 
         var run = DesktopProcess.Run(window: true, "--scene", "Gallery", "--quit-after", "0.5", "--data-dir", dir, "--stats", stats);
@@ -81,7 +81,7 @@ public class WindowTests
             return;
         }
 
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
         var recording = Path.Combine(dir, "run.jsonl");
 
         var recorded = DesktopProcess.Run(window: true, "--scene", "Gallery", "--quit-after", "0.3", "--seed", "7", "--record", recording, "--data-dir", dir);
@@ -102,7 +102,8 @@ public class WindowTests
     [InlineData("--scene", "9.Nowhere")]
     public void Nonsense_flags_exit_non_zero_with_one_line_and_no_stack_trace(params string[] args)
     {
-        var run = DesktopProcess.Run(window: false, [.. args, "--data-dir", DesktopProcess.TempFolder()]);
+        using var dir = DesktopProcess.TempFolder();
+        var run = DesktopProcess.Run(window: false, [.. args, "--data-dir", dir]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(string.Empty, run.Output);
@@ -113,7 +114,7 @@ public class WindowTests
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
-        var dir = DesktopProcess.TempFolder();
+        using var dir = DesktopProcess.TempFolder();
 
         var run = DesktopProcess.Run(window: false, "--scene", "Gallery", "--quit-after", "1", "--data-dir", dir);
 

@@ -69,6 +69,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open.");
+        _source.StartRawButtons();
         return null;
     }
 
@@ -193,6 +194,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _recorder?.Dispose();
         _recorder = null;
+        _source.Dispose();
         if (_windowOpen)
         {
             _renderer.Unload();
