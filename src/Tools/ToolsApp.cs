@@ -1,4 +1,5 @@
 using System.CommandLine;
+using CrumbPop.CommandLineText;
 using CrumbPop.Tools.Bench;
 using CrumbPop.Tools.Levels;
 using CrumbPop.Tools.Play;
@@ -26,9 +27,9 @@ public static class ToolsApp
         root.Add(LevelsCommand.Create(stdout, stderr));
 
         var parse = root.Parse(args);
-        if (parse.Errors.Count > 0)
+        if (ParseErrorText.Describe(parse) is { } mistake)
         {
-            stderr.WriteLine("error: " + parse.Errors[0].Message);
+            stderr.WriteLine($"error: {mistake} Try --help.");
             return UsageError;
         }
 

@@ -85,6 +85,23 @@ public class CommandLineTests
         Assert.Single(lines);
         Assert.StartsWith("crumbpop: ", lines[0]);
         Assert.DoesNotContain("   at ", err);
+        Assert.DoesNotContain("System.", err);
+    }
+
+    [Theory]
+    [InlineData("--level expects a whole number (up to 2147483647), not 'twelve'.", "--level", "twelve")]
+    [InlineData("--seed expects a whole number (up to 2147483647), not '99999999999'.", "--seed", "99999999999")]
+    [InlineData("--at expects a number such as 2 or 0.5, not 'soon'.", "--screenshot", "a.png", "--at", "soon")]
+    [InlineData("--quit-after expects a number such as 2 or 0.5, not 'half'.", "--quit-after", "half")]
+    [InlineData("--scene needs a value: NAME.", "--scene")]
+    [InlineData("--data-dir needs a value: DIR.", "--data-dir")]
+    [InlineData("unknown option '--bogus'; the options are --data-dir, --scene,", "--bogus")]
+    [InlineData("unknown argument 'stray-argument'; the options are", "stray-argument")]
+    public void A_parse_error_names_the_flag_what_was_wrong_and_what_is_accepted(string expected, params string[] args)
+    {
+        var err = Run(args).Err;
+
+        Assert.Contains(expected, err);
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class InputRecordingTests : IDisposable
 
         Assert.False(replay.HasFrameSteps);
         Assert.Equal(4, replay.SkippedLines);
+        Assert.Null(replay.NotARecording);
         var due = new List<InputEvent>();
         replay.TakeDue(1, 1 / 60.0, due);
         Assert.Empty(due);
@@ -95,10 +96,11 @@ public sealed class InputRecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_an_empty_replay()
+    public void A_missing_file_is_an_empty_replay_that_says_why()
     {
         var replay = InputReplay.Load(TempFile());
         Assert.Equal(0, replay.EventCount);
         Assert.True(replay.Finished);
+        Assert.Equal("there is no such file", replay.NotARecording);
     }
 }

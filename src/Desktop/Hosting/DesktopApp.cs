@@ -49,20 +49,56 @@ internal static class DesktopApp
         }
 
         var options = parse.Options!;
-        try
+        if (LaunchChecks.DataFolder(options.DataDir) is { } unusable)
         {
-            Directory.CreateDirectory(options.DataDir);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            error.WriteLine($"crumbpop: the data folder '{options.DataDir}' cannot be used: {ex.Message}");
+            error.WriteLine($"crumbpop: {unusable}");
             return FailureExitCode;
         }
 
         using var loggers = DesktopLogging.Start(options.DataDir);
+        foreach (var (flag, file) in new[] { ("--stats", options.StatsFile), ("--screenshot", options.ScreenshotFile) })
+        {
+            if (file is not null && LaunchChecks.OutputFile(flag, file) is { } unwritable)
+            {
+                Log.Error(unwritable);
+                error.WriteLine($"crumbpop: {unwritable}");
+                return FailureExitCode;
+            }
+        }
+
+        InputReplay? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = InputReplay.Load(options.ReplayFile);
+            if (replay.NotARecording is { } why)
+            {
+                error.WriteLine($"crumbpop: --replay '{options.ReplayFile}' is not an input recording: {why}; give a file written by --record.");
+                return CommandLine.UsageExitCode;
+            }
+        }
+
+        InputRecorder? recorder = null;
+        if (options.RecordFile is not null)
+        {
+            try
+            {
+                recorder = new InputRecorder(options.RecordFile);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                var line = LaunchChecks.WriteFailure("--record", options.RecordFile, ex);
+                Log.Error(line);
+                error.WriteLine($"crumbpop: {line}");
+                return FailureExitCode;
+            }
+        }
+
         try
         {
-            return RunGame(options, error);
+            using (recorder)
+            {
+                return RunGame(options, error, replay, recorder);
+            }
         }
         catch (Exception ex)
         {
@@ -72,7 +108,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunGame(LaunchOptions options, TextWriter error)
+    private static int RunGame(LaunchOptions options, TextWriter error, InputReplay? replay, InputRecorder? recorder)
     {
         var clock = Stopwatch.StartNew();
         Log.Info($"Crumb Pop Frenzy starting: data '{options.DataDir}', seed {options.Seed}{(options.SeedGiven ? string.Empty : " (from the clock)")}, window {options.WindowWidth}x{options.WindowHeight}.");
@@ -117,7 +153,7 @@ internal static class DesktopApp
         engine.Get<AudioSystem>().Backend = audio;
         host.AfterFrame = audio.Update;
 
-        host.StartRecordingOrReplay();
+        host.StartRecordingOrReplay(replay, recorder);
 
         // Start-up made large one-off buffers (atlas pages, sounds); collect them now rather than in a frame.
         atlases = [];
@@ -138,7 +174,12 @@ internal static class DesktopApp
             error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
         }
 
-        host.WriteStats();
+        if (host.WriteStats() is { } statsFailure)
+        {
+            error.WriteLine($"crumbpop: {statsFailure}");
+            code = code == 0 ? FailureExitCode : code;
+        }
+
         LaunchApplier.Shutdown(engine);
         return code;
     }

@@ -73,26 +73,20 @@ internal sealed class DesktopHost : IDisposable
         return null;
     }
 
-    public void StartRecordingOrReplay()
+    /// <summary>Plays the recording back instead of reading the window's input, and/or records what is fed.</summary>
+    public void StartRecordingOrReplay(InputReplay? replay, InputRecorder? recorder)
     {
-        if (_options.ReplayFile is not null)
+        _replay = replay;
+        if (replay is not null)
         {
-            _replay = InputReplay.Load(_options.ReplayFile);
-            Log.Info($"Replaying {_replay.EventCount} input events from '{_options.ReplayFile}'" +
-                     (_replay.HasFrameSteps ? " with the recorded frame steps." : " at 1/60 s per frame."));
+            Log.Info($"Replaying {replay.EventCount} input events from '{_options.ReplayFile}'" +
+                     (replay.HasFrameSteps ? " with the recorded frame steps." : " at 1/60 s per frame."));
         }
 
-        if (_options.RecordFile is not null)
+        _recorder = recorder;
+        if (recorder is not null)
         {
-            try
-            {
-                _recorder = new InputRecorder(_options.RecordFile);
-                Log.Info($"Recording input to '{_options.RecordFile}'.");
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Input cannot be recorded to '{_options.RecordFile}': {ex.Message}");
-            }
+            Log.Info($"Recording input to '{_options.RecordFile}'.");
         }
     }
 
@@ -169,11 +163,12 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    public void WriteStats()
+    /// <summary>Writes the frame statistics when asked for; returns why they could not be written, or null.</summary>
+    public string? WriteStats()
     {
         if (_options.StatsFile is null)
         {
-            return;
+            return null;
         }
 
         try
@@ -183,17 +178,18 @@ internal sealed class DesktopHost : IDisposable
             var present = _stats.SummarizePresent();
             Log.Info($"Frame stats: {s.Frames} frames, update+draw mean {s.Mean:0.00} ms, p50 {s.P50:0.00} ms, p99 {s.P99:0.00} ms, max {s.Max:0.00} ms; present mean {present.Mean:0.00} ms, p99 {present.P99:0.00} ms -> {_options.StatsFile}");
             Log.Info($"Memory: {GC.GetTotalAllocatedBytes() / 1024 / 1024} MB allocated in all, collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Frame stats could not be written to '{_options.StatsFile}': {ex.Message}");
+            var line = LaunchChecks.WriteFailure("--stats", _options.StatsFile, ex);
+            Log.Error(line);
+            return line;
         }
     }
 
     public void Dispose()
     {
-        _recorder?.Dispose();
-        _recorder = null;
         _source.Dispose();
         if (_windowOpen)
         {

@@ -96,7 +96,7 @@ public sealed class InputReplay
     {
     }
 
-    /// <summary>Lines that could not be read (logged and skipped).</summary>
+    /// <summary>Lines that could not be read (skipped, and counted in one log line).</summary>
     public int SkippedLines { get; private set; }
 
     public int EventCount => _events.Count;
@@ -105,7 +105,13 @@ public sealed class InputReplay
 
     public bool Finished => _next >= _events.Count;
 
-    /// <summary>Reads a recording; unreadable lines are skipped with a warning, never thrown.</summary>
+    /// <summary>
+    /// Why the file is no recording at all (it could not be read, or not one of its lines is a recorded
+    /// frame or event), or null when it is one.
+    /// </summary>
+    public string? NotARecording { get; private set; }
+
+    /// <summary>Reads a recording; unreadable lines are skipped (one warning for all of them), never thrown.</summary>
     public static InputReplay Load(string path)
     {
         var replay = new InputReplay();
@@ -116,12 +122,15 @@ public sealed class InputReplay
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Replay file '{path}' could not be read: {ex.Message}");
+            replay.NotARecording = ex is UnauthorizedAccessException ? "it cannot be read (permission denied)" : ex is FileNotFoundException ? "there is no such file" : $"it cannot be read ({ex.Message.TrimEnd('.')})";
+            Log.Warning($"Replay file '{path}': {replay.NotARecording}.");
             return replay;
         }
 
         var stepByFrame = new SortedDictionary<long, float>();
         var number = 0;
+        var read = 0;
+        var firstSkipped = 0;
         foreach (var line in lines)
         {
             number++;
@@ -130,14 +139,29 @@ public sealed class InputReplay
                 continue;
             }
 
-            if (!replay.TryReadLine(line, stepByFrame))
+            if (replay.TryReadLine(line, stepByFrame))
+            {
+                read++;
+            }
+            else
             {
                 replay.SkippedLines++;
-                if (replay.SkippedLines <= 5)
-                {
-                    Log.Warning($"Replay file '{path}' line {number} is not a recorded event; skipped.");
-                }
+                firstSkipped = firstSkipped == 0 ? number : firstSkipped;
             }
+        }
+
+        if (read == 0)
+        {
+            replay.NotARecording = replay.SkippedLines == 0
+                ? "the file is empty"
+                : $"none of its {replay.SkippedLines} lines is a recorded frame or event";
+            Log.Warning($"Replay file '{path}' is not an input recording: {replay.NotARecording}.");
+            return replay;
+        }
+
+        if (replay.SkippedLines > 0)
+        {
+            Log.Warning($"Replay file '{path}': {replay.SkippedLines} of its lines are not recorded events (the first is line {firstSkipped}); they are skipped.");
         }
 
         // Frame steps are used only when they cover every frame from 1 without a gap.

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using CrumbPop.CommandLineText;
 
 namespace CrumbPop.Desktop.Launch;
 
@@ -50,9 +51,9 @@ public static class CommandLine
             return Usage(error, ex.Message);
         }
 
-        if (result.Errors.Count > 0)
+        if (ParseErrorText.Describe(result) is { } mistake)
         {
-            return Usage(error, result.Errors[0].Message);
+            return Usage(error, mistake);
         }
 
         if (result.Action is not null)

@@ -22,7 +22,7 @@ public class ReplayLayerHitsTests
         // reshuffle at the end of the turn may add further hits after these.)
         var hits = doc.GetProperty("turns")[0].GetProperty("events").EnumerateArray()
             .Where(e => e.GetProperty("kind").GetString() == "layer")
-            .Select(e => (e.GetProperty("wave").GetInt32(), e.GetProperty("what").GetString(), e.GetProperty("cell").GetInt32()))
+            .Select(e => (e.GetProperty("wave").GetInt32(), e.GetProperty("what").GetString() ?? string.Empty, e.GetProperty("cell").GetInt32()))
             .Take(3);
         Assert.Equal(new[] { (1, "cage 1>0", 10), (1, "waffle 2>1", 11), (1, "chocolate 2>1", 17) }, hits);
 
