@@ -128,60 +128,89 @@ internal static class DesktopApp
         var input = new PlatformInputBridge(engine);
         using var audio = new RaylibAudioBackend(sounds.Samples, sounds.SampleRate);
         using var host = new DesktopHost(options, engine, renderer, input);
-        if (host.OpenWindow() is { } why)
+        Task? audioOpen = null;
+        try
         {
-            error.WriteLine($"crumbpop: the game window could not be opened: {why}.");
-            return FailureExitCode;
-        }
+            if (host.OpenWindow() is { } why)
+            {
+                error.WriteLine($"crumbpop: the game window could not be opened: {why}.");
+                return FailureExitCode;
+            }
 
-        // Looking for a sound device can take a second when there is none; do it while the art uploads.
-        var audioOpen = Task.Run(audio.Open);
-        Application.SetQuitHandler(() => host.QuitRequested = true);
-        if (!TryGetArt(art, out var atlases))
-        {
+            // Looking for a sound device can take a second when there is none; do it while the art uploads.
+            audioOpen = Task.Run(audio.Open);
+            Application.SetQuitHandler(() => host.QuitRequested = true);
+            if (!TryGetArt(art, out var atlases))
+            {
+                audioOpen.Wait();
+                error.WriteLine("crumbpop: the game's pictures could not be drawn; see the log.");
+                return FailureExitCode;
+            }
+
+            renderer.Load(atlases);
+            engine.Set(renderer);
+            engine.Get<ScreenState>().SetSize(options.WindowWidth, options.WindowHeight);
+
             audioOpen.Wait();
-            error.WriteLine("crumbpop: the game's pictures could not be drawn; see the log.");
-            return FailureExitCode;
+            sounds.WaitUntilReady(TimeSpan.FromSeconds(20));
+            engine.Get<AudioSystem>().Backend = audio;
+            host.AfterFrame = audio.Update;
+
+            host.StartRecordingOrReplay(replay, recorder);
+
+            // Start-up made large one-off buffers (atlas pages, sounds); collect them now rather than in a frame.
+            atlases = [];
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
+            var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
+            Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
+
+            // Compiled in the background from here on, not in the middle of play.
+            var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
+            engine.Scenes.LoadNow(first);
+
+            var code = host.Run();
+            warmup.Stop();
+            if (code != 0 && options.ScreenshotFile is not null)
+            {
+                error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
+            }
+
+            if (host.WriteStats() is { } statsFailure)
+            {
+                error.WriteLine($"crumbpop: {statsFailure}");
+                code = code == 0 ? FailureExitCode : code;
+            }
+
+            LaunchApplier.Shutdown(engine);
+            return code;
         }
-
-        renderer.Load(atlases);
-        engine.Set(renderer);
-        engine.Get<ScreenState>().SetSize(options.WindowWidth, options.WindowHeight);
-
-        audioOpen.Wait();
-        sounds.WaitUntilReady(TimeSpan.FromSeconds(20));
-        engine.Get<AudioSystem>().Backend = audio;
-        host.AfterFrame = audio.Update;
-
-        host.StartRecordingOrReplay(replay, recorder);
-
-        // Start-up made large one-off buffers (atlas pages, sounds); collect them now rather than in a frame.
-        atlases = [];
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
-        var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
-        Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
-
-        // Compiled in the background from here on, not in the middle of play.
-        var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
-        engine.Scenes.LoadNow(first);
-
-        var code = host.Run();
-        warmup.Stop();
-        if (code != 0 && options.ScreenshotFile is not null)
+        finally
         {
-            error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
+            CloseDevices(engine, audio, host, audioOpen);
         }
+    }
 
-        if (host.WriteStats() is { } statsFailure)
+    /// <summary>
+    /// Closes the sound device, then the GPU resources and the window, in that order and on this thread (the
+    /// one that opened the window). After a window that never opened the window library is not called.
+    /// </summary>
+    private static void CloseDevices(Engine engine, RaylibAudioBackend audio, DesktopHost host, Task? audioOpen)
+    {
+        try
         {
-            error.WriteLine($"crumbpop: {statsFailure}");
-            code = code == 0 ? FailureExitCode : code;
+            audioOpen?.Wait();
+        }
+        catch (AggregateException ex)
+        {
+            Log.Warning($"Opening the sound device failed: {ex.InnerException?.Message}");
         }
 
-        LaunchApplier.Shutdown(engine);
-        return code;
+        engine.Get<AudioSystem>().Backend = null;
+        host.AfterFrame = null;
+        audio.Dispose();
+        host.Dispose();
     }
 
     private static bool TryGetArt(Task<IReadOnlyList<PictureAtlas>> art, out IReadOnlyList<PictureAtlas> atlases)

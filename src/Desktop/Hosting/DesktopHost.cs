@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CrumbPop.Desktop.Input;
 using CrumbPop.Desktop.Launch;
+using CrumbPop.Desktop.Logging;
 using CrumbPop.Desktop.Rendering;
 using CrumbPop.Platform;
 using Raylib_cs;
@@ -16,6 +17,8 @@ internal sealed class DesktopHost : IDisposable
 {
     public const string Title = "Crumb Pop Frenzy";
     public const int TargetFps = 60;
+    private const int WindowTries = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
 
     private readonly LaunchOptions _options;
     private readonly Engine _engine;
@@ -48,21 +51,39 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Set by the game (quit hook) or the host to end the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Opens the window; returns why not (also logged) when no display can be used.</summary>
+    /// <summary>
+    /// Opens the window; returns why not (also logged) when no display can be used. A start that fails is
+    /// tried again a few times after a short pause; after the last failure nothing more calls the window
+    /// library.
+    /// </summary>
     public string? OpenWindow()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        for (var attempt = 1; ; attempt++)
         {
-            Log.Error($"The game window cannot be opened: {reason}.");
-            return reason;
-        }
+            using (var display = DisplayProbe.Hold(out var reason))
+            {
+                if (display is null)
+                {
+                    Log.Error($"The game window cannot be opened: {reason}.");
+                    return reason;
+                }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The game window could not be opened.");
-            return "the window library could not start";
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+                if (Raylib.IsWindowReady())
+                {
+                    break;
+                }
+            }
+
+            if (attempt == WindowTries)
+            {
+                Log.Error($"The game window could not be opened ({WindowTries} tries).");
+                return "the window library could not start";
+            }
+
+            Log.Warning($"The game window could not be opened (try {attempt} of {WindowTries}); trying again.");
+            Thread.Sleep(RetryPause);
         }
 
         _windowOpen = true;
@@ -195,6 +216,7 @@ internal sealed class DesktopHost : IDisposable
         {
             _renderer.Unload();
             Raylib.CloseWindow();
+            RaylibLogBridge.Uninstall();
             _windowOpen = false;
         }
     }

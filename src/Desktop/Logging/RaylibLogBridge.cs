@@ -14,6 +14,9 @@ internal static unsafe partial class RaylibLogBridge
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
+    /// <summary>After the window closed: the library says nothing more (and calls no managed code) while the process ends.</summary>
+    public static void Uninstall() => Raylib.SetTraceLogLevel(TraceLogLevel.None);
+
     [LibraryImport("libc", EntryPoint = "vsnprintf")]
     private static partial int VsnPrintf(byte* buffer, nuint size, sbyte* format, sbyte* args);
 
