@@ -31,6 +31,7 @@ public static class HomeScene
         camera.backgroundColor = Color.FromHex("#7FD3FF");
         camera.transform.position = new Vector3(0f, 0f, -10f);
 
+        ServiceScenes.Add(SceneAdsRole.Home);
         var home = new GameObject("HomeScene");
         var script = home.AddComponent<HomeSceneScript>();
         var transition = home.AddComponent<SceneTransition>();

@@ -36,6 +36,7 @@ public static class MapWorldScene
         var layout = MapLayout.For(world);
 
         var camera = BuildCamera(world, theme);
+        ServiceScenes.Add(SceneAdsRole.Map);
         var map = new GameObject(MapScene.ObjectName).AddComponent<MapScene>();
         map.objMainCamera = camera.gameObject;
         map.arrspriteLevelStatus = ["level_button_done", "level_button_current", "level_button_locked"];

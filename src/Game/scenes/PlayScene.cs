@@ -40,6 +40,7 @@ public static class PlayScene
             }
         }
 
+        ServiceScenes.Add(SceneAdsRole.Play);
         var boardObject = new GameObject("Board");
         var board = boardObject.AddComponent<Board>();
         PlaySceneUI.Build(board, camera);

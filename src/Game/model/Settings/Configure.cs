@@ -40,6 +40,9 @@ public partial class Configure : Behaviour
 
     public int iMinLevel_ShowRate = 20;
 
+    /// <summary>Most times the rating prompt is offered.</summary>
+    public int iMax_RateCount = 5;
+
     public int iMinLevel_ShowAdsFull = 5;
 
     // ---- play tuning ----

@@ -85,6 +85,9 @@ public interface IRewardedVideoAd
 
     event Action? Closed;
 
+    /// <summary>The player followed the video's link out of the game before its end.</summary>
+    event Action? LeftApplication;
+
     void Load(string adUnitId, AdRequest? request = null);
 
     void Show();

@@ -21,8 +21,34 @@ public sealed class LocalAdNetwork : LocalStandIn, IAdNetwork
 
     public IRewardedVideoAd RewardedVideo => _rewarded ??= new LocalRewardedVideoAd(this);
 
-    /// <summary>What is on screen right now ("rewarded video", "interstitial"), or null; the desktop draws a card for it.</summary>
-    public string? NowShowing { get; internal set; }
+    public const string ShowingVideo = "rewarded video";
+    public const string ShowingInterstitial = "interstitial";
+
+    private string? _nowShowing;
+
+    /// <summary>What is on screen right now (<see cref="ShowingVideo"/>, <see cref="ShowingInterstitial"/>), or null; the desktop draws a card for it.</summary>
+    public string? NowShowing
+    {
+        get => _nowShowing;
+        internal set
+        {
+            _nowShowing = value;
+            ShowingSince = Engine.Time.unscaledTime;
+            ShowNumber += value is null ? 0 : 1;
+        }
+    }
+
+    /// <summary>Unscaled game time at which the current ad came on screen (or left it).</summary>
+    public float ShowingSince { get; private set; }
+
+    /// <summary>Counts the ads shown so far; a card knows by it that a new ad replaced the old one.</summary>
+    public int ShowNumber { get; private set; }
+
+    /// <summary>Interstitials that came on screen so far.</summary>
+    public int InterstitialShows { get; internal set; }
+
+    /// <summary>Called when an interstitial that waits for the player should close.</summary>
+    internal Action? CloseInterstitial { get; set; }
 
     /// <summary>Banners made and not destroyed.</summary>
     public IReadOnlyList<LocalBannerAd> Banners => _banners;
@@ -38,6 +64,17 @@ public sealed class LocalAdNetwork : LocalStandIn, IAdNetwork
 
     /// <summary>The player closes the video early (desktop close button): it ends as skipped.</summary>
     public void SkipShowing() => _rewarded?.SkipNow();
+
+    /// <summary>The player follows the video's link (the house ad on its card): it leaves without reward.</summary>
+    public void LeaveShowing() => _rewarded?.LeaveNow();
+
+    /// <summary>The player closes the interstitial on screen (desktop close button).</summary>
+    public void CloseShowing()
+    {
+        var close = CloseInterstitial;
+        CloseInterstitial = null;
+        close?.Invoke();
+    }
 
     internal void Forget(LocalBannerAd banner) => _banners.Remove(banner);
 

@@ -7,6 +7,7 @@ public sealed class LocalInterstitialAd : IInterstitialAd
     private readonly string _unit;
     private bool _loading;
     private bool _destroyed;
+    private bool _closed;
 
     internal LocalInterstitialAd(LocalAdNetwork network, string adUnitId)
     {
@@ -63,19 +64,42 @@ public sealed class LocalInterstitialAd : IInterstitialAd
         }
 
         IsLoaded = false;
-        _network.NowShowing = "interstitial";
-        _network.Say($"interstitial on screen for {_network.Options.InterstitialSeconds:0.#} s.");
-        _network.Next(() => Opened?.Invoke());
-        _network.After(_network.Options.InterstitialSeconds, () =>
+        if (_network.Options.ShowFails)
         {
-            if (_network.NowShowing == "interstitial")
-            {
-                _network.NowShowing = null;
-            }
+            _network.Say("interstitial failed to show.");
+            return;
+        }
 
-            _network.Say("interstitial closed.");
-            Closed?.Invoke();
-        });
+        _network.NowShowing = LocalAdNetwork.ShowingInterstitial;
+        _network.InterstitialShows++;
+        _network.Next(() => Opened?.Invoke());
+        if (_network.Options.InterstitialWaitsForClose)
+        {
+            _network.Say("interstitial on screen until it is closed.");
+            _network.CloseInterstitial = Close;
+        }
+        else
+        {
+            _network.Say($"interstitial on screen for {_network.Options.InterstitialSeconds:0.#} s.");
+            _network.After(_network.Options.InterstitialSeconds, Close);
+        }
+    }
+
+    private void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        if (_network.NowShowing == LocalAdNetwork.ShowingInterstitial)
+        {
+            _network.NowShowing = null;
+        }
+
+        _network.Say("interstitial closed.");
+        Closed?.Invoke();
     }
 
     public void Destroy()

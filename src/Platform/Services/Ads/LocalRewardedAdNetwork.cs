@@ -9,6 +9,7 @@ public sealed class LocalRewardedAdNetwork : LocalStandIn, IRewardedAdNetwork
     private bool _ready;
     private bool _showing;
     private string? _lastNoFill;
+    private Action<AdShowResult>? _end;
 
     public LocalRewardedAdNetwork(Engine? engine = null)
         : base("video ads", engine)
@@ -24,6 +25,12 @@ public sealed class LocalRewardedAdNetwork : LocalStandIn, IRewardedAdNetwork
     public bool IsInitialized { get; private set; }
 
     public bool IsShowing => _showing;
+
+    /// <summary>Unscaled game time at which the current video started.</summary>
+    public float ShowingSince { get; private set; }
+
+    /// <summary>Counts the videos shown so far.</summary>
+    public int ShowNumber { get; private set; }
 
     public void Initialize(string gameId, bool testMode)
     {
@@ -50,16 +57,37 @@ public sealed class LocalRewardedAdNetwork : LocalStandIn, IRewardedAdNetwork
         }
 
         _ready = false;
-        _showing = true;
-        Note($"placement '{placementId}' playing for {Options.VideoSeconds:0.#} s.");
-        Later(Options.VideoSeconds, () =>
+        if (Options.ShowFails)
         {
-            _showing = false;
-            var outcome = Options.VideoOutcome;
-            Note($"placement '{placementId}' ended: {outcome.ToString().ToLowerInvariant()}.");
-            onResult(outcome);
+            Note($"placement '{placementId}' failed to show.");
+            Soon(() => onResult(AdShowResult.Failed));
             LoadNext();
-        });
+            return;
+        }
+
+        _showing = true;
+        ShowingSince = Engine.Time.unscaledTime;
+        var number = ++ShowNumber;
+        _end = outcome => End(number, placementId, outcome, onResult);
+        Note($"placement '{placementId}' playing for {Options.VideoSeconds:0.#} s.");
+        Later(Options.VideoSeconds, () => _end?.Invoke(Options.VideoOutcome));
+    }
+
+    /// <summary>The player skips the video on screen (desktop skip button): it ends as skipped.</summary>
+    public void SkipShowing() => _end?.Invoke(AdShowResult.Skipped);
+
+    private void End(int number, string placementId, AdShowResult outcome, Action<AdShowResult> onResult)
+    {
+        if (!_showing || number != ShowNumber)
+        {
+            return;
+        }
+
+        _showing = false;
+        _end = null;
+        Note($"placement '{placementId}' ended: {outcome.ToString().ToLowerInvariant()}.");
+        onResult(outcome);
+        LoadNext();
     }
 
     /// <summary>Seconds between fill attempts while nothing fills (offline, unavailable).</summary>

@@ -24,6 +24,8 @@ public sealed class LocalRewardedVideoAd : IRewardedVideoAd
 
     public event Action? Closed;
 
+    public event Action? LeftApplication;
+
     public bool IsLoaded { get; private set; }
 
     public void Load(string adUnitId, AdRequest? request = null)
@@ -62,9 +64,16 @@ public sealed class LocalRewardedVideoAd : IRewardedVideoAd
         }
 
         IsLoaded = false;
+        if (_network.Options.ShowFails)
+        {
+            _network.Say("rewarded video failed to show.");
+            _network.Next(() => Failed?.Invoke("display failed"));
+            return;
+        }
+
         var number = ++_shows;
         _showing = number;
-        _network.NowShowing = "rewarded video";
+        _network.NowShowing = LocalAdNetwork.ShowingVideo;
         _network.Say($"rewarded video playing for {_network.Options.VideoSeconds:0.#} s.");
         _network.Next(() => Opened?.Invoke());
         _network.After(_network.Options.VideoSeconds, () => End(number, _network.Options.VideoOutcome));
@@ -76,6 +85,21 @@ public sealed class LocalRewardedVideoAd : IRewardedVideoAd
         {
             End(_showing, AdShowResult.Skipped);
         }
+    }
+
+    /// <summary>The player follows the video's link before its end: it leaves the game, then closes without reward.</summary>
+    internal void LeaveNow()
+    {
+        if (_showing == 0)
+        {
+            return;
+        }
+
+        _showing = 0;
+        _network.NowShowing = null;
+        _network.Say("rewarded video left for its link.");
+        LeftApplication?.Invoke();
+        Closed?.Invoke();
     }
 
     private void End(int number, AdShowResult outcome)

@@ -56,6 +56,11 @@ public static class PlayAds
     /// <summary>A rewarded video is ready on the first network, or the second network's placement is.</summary>
     public static bool CheckVideoRewardAvailable()
     {
+        if (AdmobManager.Instance is { } ads)
+        {
+            return ads.CheckAdmob_RewardAvailable() || ads.CheckOrbix_RewardAvailable();
+        }
+
         if (Services.Ads.RewardedVideo.IsLoaded)
         {
             return true;
@@ -81,6 +86,26 @@ public static class PlayAds
     /// </summary>
     public static bool ShowRewardedVideo(Action onReward, Action? onNoReward = null)
     {
+        if (AdmobManager.Instance is { } ads)
+        {
+            // The manager's rules: the first network when it has a video, else the second network. A first
+            // network's video closed without its reward runs neither callback.
+            if (ads.CheckAdmob_RewardAvailable())
+            {
+                ads.ShowRewardVideoAds(onReward, onNoReward ?? Nothing);
+                return true;
+            }
+
+            if (ads.CheckOrbix_RewardAvailable())
+            {
+                ads.ShowOrbixAds(onReward, onNoReward ?? Nothing);
+                return true;
+            }
+
+            Log.Info("No rewarded video is ready.");
+            return false;
+        }
+
         var video = Services.Ads.RewardedVideo;
         if (video.IsLoaded)
         {
@@ -125,6 +150,10 @@ public static class PlayAds
         {
             manager.ShowInterstitial(screen);
         }
+    }
+
+    private static void Nothing()
+    {
     }
 
     /// <summary>Listens to one show of the first network's video and forgets it after the outcome.</summary>

@@ -61,7 +61,7 @@ public sealed class UILosePopup : Behaviour
         }
 
         goalsLeft?.Show(BoardLink.Find());
-        PlayAds.ShowBanner(true);
+        PlayAds.ShowBanner(false);
     }
 
     /// <summary>A rewarded video is ready on either ad network.</summary>
@@ -95,11 +95,10 @@ public sealed class UILosePopup : Behaviour
         }
 
         AudioManager.instance?.ButtonClickAudio();
-        if (PlayAds.ShowRewardedVideo(ActionRevive_AfterClickAdsOK, ActionRevive_AfterClickAdsSkip))
-        {
-            // While the video plays, no other choice may be taken; a skipped video gives the choice back.
-            _chosen = true;
-        }
+
+        // The video covers the window while it plays; a video closed without its reward runs neither
+        // callback, so the popup's choices stay open for after it.
+        PlayAds.ShowRewardedVideo(ActionRevive_AfterClickAdsOK, ActionRevive_AfterClickAdsSkip);
     }
 
     /// <summary>The video was watched to the end: the revive is counted and reported, and play goes on.</summary>

@@ -83,7 +83,7 @@ public sealed class UIWinPopup : Behaviour
 
     protected override void Start()
     {
-        PlayAds.ShowBanner(true);
+        PlayAds.ShowBanner(false);
         var level = Level;
         if (Board.IsShowRateAtLevel(level) && component is not null)
         {
