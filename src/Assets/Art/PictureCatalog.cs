@@ -16,6 +16,7 @@ internal static class PictureCatalog
         all.AddRange(UiKit.Pictures());
         all.AddRange(Icons.Pictures());
         all.AddRange(Boosters.Pictures());
+        all.AddRange(PromoArt.Pictures());
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var recipe in all)
         {

@@ -169,6 +169,7 @@ internal static class DesktopApp
             // Compiled in the background from here on, not in the middle of play.
             var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
             engine.Scenes.LoadNow(first);
+            Ads.AdCardOverlay.Install();
 
             var code = host.Run();
             warmup.Stop();

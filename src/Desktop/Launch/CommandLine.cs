@@ -35,10 +35,11 @@ public static class CommandLine
         var replay = new Option<string>("--replay") { Description = "Play back recorded input events", HelpName = "FILE" };
         var server = new Option<string>("--server") { Description = "Game server address", HelpName = "URL" };
         var offline = new Option<bool>("--offline") { Description = "Act as if no network is reachable" };
+        var ads = new Option<string>("--ads") { Description = "Whether the stand-in ad networks fill, stay empty or fail: fill, nofill or fail (default fill)", HelpName = "fill|nofill|fail" };
 
         var root = new RootCommand("Crumb Pop Frenzy, a cookie-and-sweets match-3 puzzle game.")
         {
-            dataDir, scene, level, seed, window, screenshot, at, quitAfter, stats, record, replay, server, offline,
+            dataDir, scene, level, seed, window, screenshot, at, quitAfter, stats, record, replay, server, offline, ads,
         };
 
         ParseResult result;
@@ -123,6 +124,13 @@ public static class CommandLine
             return Usage(error, $"--server expects an http:// or https:// address, not '{serverUrl}'.");
         }
 
+        var adsText = result.GetValue(ads);
+        var adFill = Platform.AdStandIns.Parse(adsText ?? "fill");
+        if (adFill is null)
+        {
+            return Usage(error, $"--ads expects fill, nofill or fail, not '{adsText}'.");
+        }
+
         var sceneName = result.GetValue(scene);
         if (sceneName is not null && !knownScenes.Contains(sceneName))
         {
@@ -156,6 +164,7 @@ public static class CommandLine
             ReplayFile = replayFile,
             ServerUrl = serverUrl,
             Offline = result.GetValue(offline),
+            Ads = adFill.Value,
         };
         return new LaunchParse(options, 0);
     }

@@ -11,6 +11,7 @@ internal static class LaunchApplier
         Application.UseDataFolder(options.DataDir);
         Application.SetPlatform("Desktop");
         Network.Offline = options.Offline;
+        AdStandIns.SetFill(options.Ads);
         CrumbPop.Game.Scenes.LaunchSettings.Level = options.Level ?? 0;
         if (options.ServerUrl is not null)
         {

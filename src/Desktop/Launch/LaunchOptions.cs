@@ -44,6 +44,9 @@ public sealed record LaunchOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>Whether the stand-in ad networks fill, stay empty or fail when shown.</summary>
+    public Platform.AdFill Ads { get; init; } = Platform.AdFill.Fill;
+
     /// <summary>
     /// Screenshots and replays step the clock by exactly 1/60 s per frame so the same flags give the
     /// same pictures and the same game.
