@@ -42,7 +42,15 @@ internal sealed class AdsWorld : IDisposable
         });
         Host.LoadScene("Ads");
         Host.Step();
-        Assert.True(Host.RunUntil(() => Manager.RemoteFetchCompleted, 10f), "the remote settings never answered");
+        // The settings are read on a worker thread: wait for them in real time, a frame at a time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Manager.RemoteFetchCompleted && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(Manager.RemoteFetchCompleted, "the remote settings never answered");
         Host.RunFor(1f);
     }
 

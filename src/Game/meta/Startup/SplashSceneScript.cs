@@ -28,6 +28,12 @@ public sealed class SplashSceneScript : Behaviour
     /// <summary>The sequence has reached its transition.</summary>
     public bool IsDone { get; private set; }
 
+    protected override void Awake()
+    {
+        var title = Configure.instance is { } config && config && config.strAppName.Length > 0 ? config.strAppName : Application.productName;
+        NotificationSchedule.ScheduleOnFirstStart(title, arrDayShow, arrStrTicker, arrStrMessage);
+    }
+
     protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
