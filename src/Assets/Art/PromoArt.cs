@@ -56,15 +56,25 @@ internal static class PromoArt
         foreach (var game in Games)
         {
             var g = game;
-            yield return ScreenPictures.Ui("promo_icon_" + g.Slug, 256, 256, k => Icon(k, g.Top, g.Bottom, g.Motif, g.Sweet, g.Slug));
-            yield return ScreenPictures.Ui("promo_ss_" + g.Slug, 512, 288, k => Screenshot(k, g.Top, g.Bottom, g.Motif, g.Sweet, g.Slug));
+            yield return Scaled("promo_icon_" + g.Slug, 256, 256, 0.75f, k => Icon(k, g.Top, g.Bottom, g.Motif, g.Sweet, g.Slug));
+            yield return Scaled("promo_ss_" + g.Slug, 512, 288, 0.75f, k => Screenshot(k, g.Top, g.Bottom, g.Motif, g.Sweet, g.Slug));
         }
 
-        yield return ScreenPictures.Ui(DefaultPicture, 256, 256, k => Icon(k, 0xD8D2E8, 0x8A84A0, Motif.Star, 0xFFFFFF, "default"));
-        yield return ScreenPictures.Ui("ad_house_world", 600, 420, HouseWorld);
-        yield return ScreenPictures.Ui("ad_house_spin", 600, 420, HouseSpin);
-        yield return ScreenPictures.Ui("ad_house_shop", 600, 420, HouseShop);
+        yield return Scaled(DefaultPicture, 256, 256, 0.75f, k => Icon(k, 0xD8D2E8, 0x8A84A0, Motif.Star, 0xFFFFFF, "default"));
+        yield return Scaled("ad_house_world", 600, 420, 0.8f, HouseWorld);
+        yield return Scaled("ad_house_spin", 600, 420, 0.8f, HouseSpin);
+        yield return Scaled("ad_house_shop", 600, 420, 0.8f, HouseShop);
     }
+
+    /// <summary>A picture drawn on a <paramref name="w"/> x <paramref name="h"/> design and stored at <paramref name="scale"/> of it.</summary>
+    private static PictureRecipe Scaled(string name, int w, int h, float scale, Action<SKCanvas> draw) =>
+        ScreenPictures.Ui(name, (int)(w * scale), (int)(h * scale), k =>
+        {
+            k.Save();
+            k.Scale(scale);
+            draw(k);
+            k.Restore();
+        });
 
     private static uint Seed(string slug)
     {
@@ -164,181 +174,181 @@ internal static class PromoArt
         switch (motif)
         {
             case Motif.Cookie:
-            {
-                k.Save();
-                k.Translate(cx - (64 * s * 1.2f), cy - (64 * s * 1.2f));
-                k.Scale(s * 1.2f);
-                Cookies.DrawCookie(k, 3, 1f);
-                k.Restore();
-                break;
-            }
+                {
+                    k.Save();
+                    k.Translate(cx - (64 * s * 1.2f), cy - (64 * s * 1.2f));
+                    k.Scale(s * 1.2f);
+                    Cookies.DrawCookie(k, 3, 1f);
+                    k.Restore();
+                    break;
+                }
 
             case Motif.Heart:
-            {
-                using var heart = Shapes.Heart(cx, cy, 150 * s, 138 * s);
-                Ink.Glossy(k, heart, colour);
-                break;
-            }
+                {
+                    using var heart = Shapes.Heart(cx, cy, 150 * s, 138 * s);
+                    Ink.Glossy(k, heart, colour);
+                    break;
+                }
 
             case Motif.Donut:
-            {
-                using var outer = Shapes.Circle(cx, cy, 72 * s);
-                using var hole = Shapes.Circle(cx, cy, 24 * s);
-                using var ring = Shapes.Difference(outer, hole);
-                Ink.Glossy(k, ring, Ink.Hex(0xE8A25A));
-                using var icingOuter = Shapes.Circle(cx, cy - (4 * s), 62 * s);
-                using var icingHole = Shapes.Circle(cx, cy - (4 * s), 30 * s);
-                using var icing = Shapes.Difference(icingOuter, icingHole);
-                Ink.Glossy(k, icing, colour, 3 * s, shadow: false);
-                var dice = new Dice(7);
-                for (var i = 0; i < 12; i++)
                 {
-                    var p = Shapes.Polar(cx, cy - (4 * s), dice.Range(36f, 56f) * s, i * 30f);
-                    Cookies.Sprinkle(k, p.X, p.Y, dice.Range(0f, 180f), 12 * s, 4.5f * s, Palette.Cookie[i % 6]);
-                }
+                    using var outer = Shapes.Circle(cx, cy, 72 * s);
+                    using var hole = Shapes.Circle(cx, cy, 24 * s);
+                    using var ring = Shapes.Difference(outer, hole);
+                    Ink.Glossy(k, ring, Ink.Hex(0xE8A25A));
+                    using var icingOuter = Shapes.Circle(cx, cy - (4 * s), 62 * s);
+                    using var icingHole = Shapes.Circle(cx, cy - (4 * s), 30 * s);
+                    using var icing = Shapes.Difference(icingOuter, icingHole);
+                    Ink.Glossy(k, icing, colour, 3 * s, shadow: false);
+                    var dice = new Dice(7);
+                    for (var i = 0; i < 12; i++)
+                    {
+                        var p = Shapes.Polar(cx, cy - (4 * s), dice.Range(36f, 56f) * s, i * 30f);
+                        Cookies.Sprinkle(k, p.X, p.Y, dice.Range(0f, 180f), 12 * s, 4.5f * s, Palette.Cookie[i % 6]);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case Motif.Lollipop:
-            {
-                using var stick = Shapes.RoundRect(cx - (8 * s), cy, 16 * s, 86 * s, 8 * s);
-                Ink.Glossy(k, stick, Ink.Hex(0xFFF4E0), 3 * s);
-                using var pop = Shapes.Circle(cx, cy - (22 * s), 58 * s);
-                Ink.Glossy(k, pop, colour);
-                using var swirl = new SKPath();
-                for (var t = 0f; t < 12f; t += 0.2f)
                 {
-                    var p = Shapes.Polar(cx, cy - (22 * s), t * 4.2f * s, t * 60f);
-                    if (t == 0f)
+                    using var stick = Shapes.RoundRect(cx - (8 * s), cy, 16 * s, 86 * s, 8 * s);
+                    Ink.Glossy(k, stick, Ink.Hex(0xFFF4E0), 3 * s);
+                    using var pop = Shapes.Circle(cx, cy - (22 * s), 58 * s);
+                    Ink.Glossy(k, pop, colour);
+                    using var swirl = new SKPath();
+                    for (var t = 0f; t < 12f; t += 0.2f)
                     {
-                        swirl.MoveTo(p);
+                        var p = Shapes.Polar(cx, cy - (22 * s), t * 4.2f * s, t * 60f);
+                        if (t == 0f)
+                        {
+                            swirl.MoveTo(p);
+                        }
+                        else
+                        {
+                            swirl.LineTo(p);
+                        }
                     }
-                    else
-                    {
-                        swirl.LineTo(p);
-                    }
-                }
 
-                using var line = Ink.Stroke(Ink.Alpha(SKColors.White, 0.85f), 9 * s);
-                line.StrokeCap = SKStrokeCap.Round;
-                k.DrawPath(swirl, line);
-                break;
-            }
+                    using var line = Ink.Stroke(Ink.Alpha(SKColors.White, 0.85f), 9 * s);
+                    line.StrokeCap = SKStrokeCap.Round;
+                    k.DrawPath(swirl, line);
+                    break;
+                }
 
             case Motif.Cupcake:
-            {
-                using var cup = new SKPath();
-                cup.MoveTo(cx - (54 * s), cy);
-                cup.LineTo(cx + (54 * s), cy);
-                cup.LineTo(cx + (38 * s), cy + (64 * s));
-                cup.LineTo(cx - (38 * s), cy + (64 * s));
-                cup.Close();
-                Ink.Glossy(k, cup, Ink.Hex(0xFF6FA8));
-                using var a = Shapes.Circle(cx - (30 * s), cy - (10 * s), 34 * s);
-                using var b = Shapes.Circle(cx + (30 * s), cy - (10 * s), 34 * s);
-                using var c = Shapes.Circle(cx, cy - (42 * s), 40 * s);
-                using var cream = Shapes.Union(a, b, c);
-                Ink.Glossy(k, cream, colour);
-                using var cherry = Shapes.Circle(cx, cy - (86 * s), 16 * s);
-                Ink.Glossy(k, cherry, Ink.Hex(0xE8283F));
-                break;
-            }
-
-            case Motif.Gumdrop:
-            {
-                using var drop = new SKPath();
-                drop.MoveTo(cx - (66 * s), cy + (50 * s));
-                drop.CubicTo(cx - (70 * s), cy - (70 * s), cx + (70 * s), cy - (70 * s), cx + (66 * s), cy + (50 * s));
-                drop.Close();
-                Ink.Glossy(k, drop, colour);
-                var dice = new Dice(11);
-                for (var i = 0; i < 14; i++)
                 {
-                    using var sugar = Ink.Fill(Ink.Alpha(SKColors.White, 0.8f));
-                    k.DrawCircle(cx + (dice.Range(-44f, 44f) * s), cy + (dice.Range(-22f, 36f) * s), 3.5f * s, sugar);
+                    using var cup = new SKPath();
+                    cup.MoveTo(cx - (54 * s), cy);
+                    cup.LineTo(cx + (54 * s), cy);
+                    cup.LineTo(cx + (38 * s), cy + (64 * s));
+                    cup.LineTo(cx - (38 * s), cy + (64 * s));
+                    cup.Close();
+                    Ink.Glossy(k, cup, Ink.Hex(0xFF6FA8));
+                    using var a = Shapes.Circle(cx - (30 * s), cy - (10 * s), 34 * s);
+                    using var b = Shapes.Circle(cx + (30 * s), cy - (10 * s), 34 * s);
+                    using var c = Shapes.Circle(cx, cy - (42 * s), 40 * s);
+                    using var cream = Shapes.Union(a, b, c);
+                    Ink.Glossy(k, cream, colour);
+                    using var cherry = Shapes.Circle(cx, cy - (86 * s), 16 * s);
+                    Ink.Glossy(k, cherry, Ink.Hex(0xE8283F));
+                    break;
                 }
 
-                break;
-            }
+            case Motif.Gumdrop:
+                {
+                    using var drop = new SKPath();
+                    drop.MoveTo(cx - (66 * s), cy + (50 * s));
+                    drop.CubicTo(cx - (70 * s), cy - (70 * s), cx + (70 * s), cy - (70 * s), cx + (66 * s), cy + (50 * s));
+                    drop.Close();
+                    Ink.Glossy(k, drop, colour);
+                    var dice = new Dice(11);
+                    for (var i = 0; i < 14; i++)
+                    {
+                        using var sugar = Ink.Fill(Ink.Alpha(SKColors.White, 0.8f));
+                        k.DrawCircle(cx + (dice.Range(-44f, 44f) * s), cy + (dice.Range(-22f, 36f) * s), 3.5f * s, sugar);
+                    }
+
+                    break;
+                }
 
             case Motif.Marshmallow:
-            {
-                using var body = Shapes.RoundRect(cx - (60 * s), cy - (48 * s), 120 * s, 104 * s, 34 * s);
-                Ink.Glossy(k, body, colour);
-                using var top = Shapes.Oval(new SKRect(cx - (58 * s), cy - (60 * s), cx + (58 * s), cy - (20 * s)));
-                Ink.Glossy(k, top, Ink.Hex(0xFFE3F1), 3 * s, shadow: false);
-                break;
-            }
+                {
+                    using var body = Shapes.RoundRect(cx - (60 * s), cy - (48 * s), 120 * s, 104 * s, 34 * s);
+                    Ink.Glossy(k, body, colour);
+                    using var top = Shapes.Oval(new SKRect(cx - (58 * s), cy - (60 * s), cx + (58 * s), cy - (20 * s)));
+                    Ink.Glossy(k, top, Ink.Hex(0xFFE3F1), 3 * s, shadow: false);
+                    break;
+                }
 
             case Motif.Gem:
-            {
-                using var gem = Shapes.RoundedPolygon(
-                    [new SKPoint(cx - (70 * s), cy - (20 * s)), new SKPoint(cx - (36 * s), cy - (62 * s)), new SKPoint(cx + (36 * s), cy - (62 * s)),
+                {
+                    using var gem = Shapes.RoundedPolygon(
+                        [new SKPoint(cx - (70 * s), cy - (20 * s)), new SKPoint(cx - (36 * s), cy - (62 * s)), new SKPoint(cx + (36 * s), cy - (62 * s)),
                      new SKPoint(cx + (70 * s), cy - (20 * s)), new SKPoint(cx, cy + (70 * s))], 10 * s);
-                Ink.Glossy(k, gem, colour);
-                using var facet = Ink.Stroke(Ink.Alpha(SKColors.White, 0.55f), 4 * s);
-                k.DrawLine(cx - (70 * s), cy - (20 * s), cx + (70 * s), cy - (20 * s), facet);
-                k.DrawLine(cx - (24 * s), cy - (20 * s), cx, cy + (62 * s), facet);
-                k.DrawLine(cx + (24 * s), cy - (20 * s), cx, cy + (62 * s), facet);
-                break;
-            }
+                    Ink.Glossy(k, gem, colour);
+                    using var facet = Ink.Stroke(Ink.Alpha(SKColors.White, 0.55f), 4 * s);
+                    k.DrawLine(cx - (70 * s), cy - (20 * s), cx + (70 * s), cy - (20 * s), facet);
+                    k.DrawLine(cx - (24 * s), cy - (20 * s), cx, cy + (62 * s), facet);
+                    k.DrawLine(cx + (24 * s), cy - (20 * s), cx, cy + (62 * s), facet);
+                    break;
+                }
 
             case Motif.Star:
                 ScreenPictures.GoldStar(k, cx, cy, 74 * s, sparkle: false);
                 break;
 
             case Motif.Macaron:
-            {
-                using var lower = Shapes.Oval(new SKRect(cx - (66 * s), cy + (4 * s), cx + (66 * s), cy + (56 * s)));
-                Ink.Glossy(k, lower, colour);
-                using var filling = Shapes.RoundRect(cx - (58 * s), cy - (8 * s), 116 * s, 24 * s, 12 * s);
-                Ink.Glossy(k, filling, Ink.Hex(0xFFF4E0), 3 * s, shadow: false);
-                using var upper = Shapes.Oval(new SKRect(cx - (66 * s), cy - (58 * s), cx + (66 * s), cy + (2 * s)));
-                Ink.Glossy(k, upper, colour);
-                break;
-            }
+                {
+                    using var lower = Shapes.Oval(new SKRect(cx - (66 * s), cy + (4 * s), cx + (66 * s), cy + (56 * s)));
+                    Ink.Glossy(k, lower, colour);
+                    using var filling = Shapes.RoundRect(cx - (58 * s), cy - (8 * s), 116 * s, 24 * s, 12 * s);
+                    Ink.Glossy(k, filling, Ink.Hex(0xFFF4E0), 3 * s, shadow: false);
+                    using var upper = Shapes.Oval(new SKRect(cx - (66 * s), cy - (58 * s), cx + (66 * s), cy + (2 * s)));
+                    Ink.Glossy(k, upper, colour);
+                    break;
+                }
 
             case Motif.Bubbles:
-            {
-                (float X, float Y, float R)[] bubbles = [(-30, 18, 50), (38, -22, 40), (34, 48, 26), (-40, -48, 22)];
-                foreach (var (x, y, r) in bubbles)
                 {
-                    using var bubble = Shapes.Circle(cx + (x * s), cy + (y * s), r * s);
-                    Ink.Glossy(k, bubble, colour);
-                }
+                    (float X, float Y, float R)[] bubbles = [(-30, 18, 50), (38, -22, 40), (34, 48, 26), (-40, -48, 22)];
+                    foreach (var (x, y, r) in bubbles)
+                    {
+                        using var bubble = Shapes.Circle(cx + (x * s), cy + (y * s), r * s);
+                        Ink.Glossy(k, bubble, colour);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case Motif.Hexagon:
-            {
-                var hex = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 72 * s, (i * 60f) - 90f)).ToArray();
-                using var cell = Shapes.RoundedPolygon(hex, 12 * s);
-                Ink.Glossy(k, cell, colour);
-                var inner = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 40 * s, (i * 60f) - 90f)).ToArray();
-                using var honey = Shapes.RoundedPolygon(inner, 8 * s);
-                Ink.Glossy(k, honey, Ink.Hex(0xFFE680), 3 * s, shadow: false);
-                break;
-            }
-
-            default:
-            {
-                using var tail = new SKPath();
-                tail.MoveTo(cx + (10 * s), cy - (40 * s));
-                tail.LineTo(cx + (90 * s), cy - (90 * s));
-                tail.LineTo(cx + (40 * s), cy + (10 * s));
-                tail.Close();
-                using (var glow = Ink.Linear(new SKPoint(cx, cy), new SKPoint(cx + (90 * s), cy - (90 * s)), Ink.Alpha(Ink.Hex(0xFFF08A), 0.9f), Ink.Alpha(Ink.Hex(0xFFF08A), 0f)))
                 {
-                    k.DrawPath(tail, glow);
+                    var hex = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 72 * s, (i * 60f) - 90f)).ToArray();
+                    using var cell = Shapes.RoundedPolygon(hex, 12 * s);
+                    Ink.Glossy(k, cell, colour);
+                    var inner = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 40 * s, (i * 60f) - 90f)).ToArray();
+                    using var honey = Shapes.RoundedPolygon(inner, 8 * s);
+                    Ink.Glossy(k, honey, Ink.Hex(0xFFE680), 3 * s, shadow: false);
+                    break;
                 }
 
-                using var ball = Shapes.Circle(cx - (10 * s), cy + (12 * s), 54 * s);
-                Ink.Glossy(k, ball, colour);
-                Effects.Sparkle(k, cx - (60 * s), cy - (50 * s), 14 * s, 3);
-                break;
-            }
+            default:
+                {
+                    using var tail = new SKPath();
+                    tail.MoveTo(cx + (10 * s), cy - (40 * s));
+                    tail.LineTo(cx + (90 * s), cy - (90 * s));
+                    tail.LineTo(cx + (40 * s), cy + (10 * s));
+                    tail.Close();
+                    using (var glow = Ink.Linear(new SKPoint(cx, cy), new SKPoint(cx + (90 * s), cy - (90 * s)), Ink.Alpha(Ink.Hex(0xFFF08A), 0.9f), Ink.Alpha(Ink.Hex(0xFFF08A), 0f)))
+                    {
+                        k.DrawPath(tail, glow);
+                    }
+
+                    using var ball = Shapes.Circle(cx - (10 * s), cy + (12 * s), 54 * s);
+                    Ink.Glossy(k, ball, colour);
+                    Effects.Sparkle(k, cx - (60 * s), cy - (50 * s), 14 * s, 3);
+                    break;
+                }
         }
     }
 

@@ -13,9 +13,9 @@ internal static class LaunchApplier
         Network.Offline = options.Offline;
         AdStandIns.SetFill(options.Ads);
         CrumbPop.Game.Scenes.LaunchSettings.Level = options.Level ?? 0;
+        CrumbPop.Game.Scenes.LaunchSettings.ServerUrl = options.ServerUrl;
         if (options.ServerUrl is not null)
         {
-            // The game reads its server address from its configuration; this run asked for another one.
             Log.Info($"Game server requested on the command line: {options.ServerUrl}");
         }
     }

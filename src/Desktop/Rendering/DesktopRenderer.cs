@@ -132,6 +132,7 @@ internal sealed class DesktopRenderer : IEngineSystem
             return;
         }
 
+        _pictures.TakeWebPictures();
         ParticleDrawer.AttachToActiveSystems();
         var list = RenderListSource.Build(engine);
         _drawer.BeginFrame(_width, _height);

@@ -73,6 +73,40 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public bool TryGet(string name, out PictureRef picture) => _pictures.TryGetValue(name, out picture);
 
+    private readonly Queue<Task<(WebPicture Picture, (byte[] Rgba, int Width, int Height)? Pixels)>> _decoding = new();
+
+    /// <summary>
+    /// Downloaded pictures: each is decoded on a worker thread, then uploaded, at most one per frame; one that
+    /// does not decode shows its fallback picture.
+    /// </summary>
+    public void TakeWebPictures()
+    {
+        while (WebPictures.TryTake(out var picture))
+        {
+            var p = picture;
+            _decoding.Enqueue(Task.Run(() => (p, PictureDecoder.Decode(p.Image.Bytes, WebPictures.MaxSide))));
+        }
+
+        if (!_decoding.TryPeek(out var next) || !next.IsCompleted)
+        {
+            return;
+        }
+
+        _decoding.Dequeue();
+        var (web, pixels) = next.Result;
+        if (pixels is { } px)
+        {
+            var texture = UploadRgba(px.Rgba, px.Width, px.Height);
+            _sheets.Add(texture);
+            _pictures[web.Name] = new PictureRef(texture.Id, px.Width, px.Height, new AtlasRegion(0, 0, px.Width, px.Height, 100f));
+        }
+        else if (web.Fallback is not null && _pictures.TryGetValue(web.Fallback, out var fallback))
+        {
+            Log.Info($"A downloaded picture could not be decoded; '{web.Fallback}' shows instead.");
+            _pictures[web.Name] = fallback;
+        }
+    }
+
     private void UploadFirst(PictureAtlas atlas, FontSet? fonts)
     {
         var faces = fonts?.Faces.ToArray() ?? [];

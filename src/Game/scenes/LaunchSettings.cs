@@ -9,6 +9,16 @@ public static class LaunchSettings
     [ThreadStatic]
     private static int _level;
 
+    [ThreadStatic]
+    private static string? _serverUrl;
+
+    /// <summary>Base address of the game server this run talks to (no trailing slash); null when there is none.</summary>
+    public static string? ServerUrl
+    {
+        get => _serverUrl;
+        set => _serverUrl = string.IsNullOrWhiteSpace(value) ? null : value.TrimEnd('/');
+    }
+
     /// <summary>The level the play scene opens when no map has chosen one.</summary>
     public static int Level
     {
