@@ -88,5 +88,6 @@ public static class HomeScene
         version.rectTransform.anchorMin = version.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         version.rectTransform.anchoredPosition = new Vector2(0f, 36f);
         version.gameObject.AddComponent<UISettingMap>().txVersion = version;
+        PromotionScreens.AddToHome();
     }
 }

@@ -29,6 +29,7 @@ public static class LongLivedObjects
 
         InitialSettings.Apply();
         AudioManager.Ensure();
+        ControllerServer.Ensure();
         CanvasGuiController.Ensure();
     }
 

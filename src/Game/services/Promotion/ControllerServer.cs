@@ -257,7 +257,7 @@ public sealed class ControllerServer : Behaviour
     private IEnumerator IEDownload(string url, Action<string?> done)
     {
         PicturesPending++;
-        var request = WebRequest.GetTexture(url);
+        var request = WebRequest.GetBytes(url);
         yield return request.Send();
         PicturesPending--;
         if (request.error is not null)
@@ -266,7 +266,9 @@ public sealed class ControllerServer : Behaviour
             yield break;
         }
 
-        var why = WebPictures.Refusal(request.texture);
+        // Only real PNG or JPEG pictures within the limits are taken; anything else (a login page, a huge file) is not decoded.
+        var picture = request.bytes is { Length: <= WebPictures.MaxBytes } b ? WebImage.From(b) : null;
+        var why = request.bytes is { Length: > WebPictures.MaxBytes } big ? $"{big.Length / 1024} KB (more than {WebPictures.MaxBytes / 1024} KB)" : WebPictures.Refusal(picture);
         if (why is not null)
         {
             Log.Warning($"Promotion picture {UrlCheck.Redact(url)} is {why}; the default picture shows.");
@@ -274,6 +276,6 @@ public sealed class ControllerServer : Behaviour
             yield break;
         }
 
-        done(WebPictures.Add(request.texture, m_spriteDefault) ?? m_spriteDefault);
+        done(WebPictures.Add(picture, m_spriteDefault) ?? m_spriteDefault);
     }
 }
