@@ -4,6 +4,7 @@ using CrumbPop.Tools.Bench;
 using CrumbPop.Tools.Levels;
 using CrumbPop.Tools.Play;
 using CrumbPop.Tools.Replay;
+using CrumbPop.Tools.Server;
 using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools;
@@ -25,6 +26,7 @@ public static class ToolsApp
         root.Add(BenchCommand.Create(stdout, stderr));
         root.Add(ValidateCommand.Create(stdout, stderr));
         root.Add(LevelsCommand.Create(stdout, stderr));
+        root.Add(ServerCommand.Create(stdout, stderr));
 
         var parse = root.Parse(args);
         if (ParseErrorText.Describe(parse) is { } mistake)

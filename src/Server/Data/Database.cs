@@ -28,7 +28,13 @@ public sealed class Database : IAsyncDisposable
         if (postgresConnection is not null)
         {
             Engine = DbEngine.PostgreSql;
-            _postgres = NpgsqlDataSource.Create(postgresConnection);
+            var builder = new NpgsqlConnectionStringBuilder(postgresConnection);
+            // The same few statements run thousands of times a second: keep them prepared on each connection.
+            if (!builder.ContainsKey("Max Auto Prepare"))
+                builder.MaxAutoPrepare = 64;
+            if (!builder.ContainsKey("Auto Prepare Min Usages"))
+                builder.AutoPrepareMinUsages = 2;
+            _postgres = NpgsqlDataSource.Create(builder.ConnectionString);
             Where = "postgresql " + new NpgsqlConnectionStringBuilder(postgresConnection) { Password = null }.Host;
         }
         else

@@ -38,11 +38,12 @@ public sealed class PlayerStore(Database db)
         return await c.QuerySingleOrDefaultAsync<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players p WHERE p.id = @id", new { id });
     }
 
-    /// <summary>Friends (with their scores when asked for), waiting requests, the players asked, and a random sample from <paramref name="rnd"/> on.</summary>
+    /// <summary>The account row, friends (with their scores when asked for), waiting requests, the players asked, and a random sample from <paramref name="rnd"/> on.</summary>
     public async Task<SocialView> GetSocialAsync(long id, long rnd, bool withScores)
     {
         await using var c = await db.OpenAsync();
         string sql =
+            "SELECT token_hash, level, star, coin FROM players WHERE id = @id;" +
             $"SELECT {PlayerRow.Columns} FROM friends f JOIN players p ON p.id = f.friend_id WHERE f.player_id = @id ORDER BY f.friend_id LIMIT {MaxFriendsListed};" +
             (withScores
                 ? "SELECT s.player_id, s.level, s.score FROM friends f JOIN level_scores s ON s.player_id = f.friend_id WHERE f.player_id = @id ORDER BY s.player_id, s.level;"
@@ -51,12 +52,13 @@ public sealed class PlayerStore(Database db)
             "SELECT to_id FROM friend_requests WHERE from_id = @id;" +
             $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd >= @rnd ORDER BY p.rnd LIMIT {SampleSize}";
         using var grid = await c.QueryMultipleAsync(sql, new { id, rnd });
+        var account = await grid.ReadSingleOrDefaultAsync<AccountRow>();
         var friendRows = (await grid.ReadAsync<PlayerRow>()).AsList();
         var scores = (await grid.ReadAsync<LevelScoreRow>()).AsList();
         var waitingRows = (await grid.ReadAsync<PlayerRow>()).AsList();
         var asked = (await grid.ReadAsync<long>()).AsList();
         var sample = (await grid.ReadAsync<PlayerRow>()).AsList();
-        return new SocialView { Friends = friendRows, FriendScores = scores, Waiting = waitingRows, Asked = asked, Sample = sample };
+        return new SocialView { Account = account, Friends = friendRows, FriendScores = scores, Waiting = waitingRows, Asked = asked, Sample = sample };
     }
 
     /// <summary>More random players, from the start of the random order (the sample wrapped around).</summary>

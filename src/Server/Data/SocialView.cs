@@ -3,6 +3,9 @@ namespace CrumbPop.Server.Data;
 /// <summary>One player's corner of the friends graph, read in one round trip.</summary>
 public sealed class SocialView
 {
+    /// <summary>The player's own account row, for checking the token; null when there is no such account.</summary>
+    public required AccountRow? Account { get; init; }
+
     public required IReadOnlyList<PlayerRow> Friends { get; init; }
     public required IReadOnlyList<LevelScoreRow> FriendScores { get; init; }
     public required IReadOnlyList<PlayerRow> Waiting { get; init; }

@@ -58,7 +58,16 @@ public static class ServerApp
         app.Lifetime.ApplicationStarted.Register(() =>
             log.LogInformation("Game server ready: database {Where}, data folder {DataDir}", db.Where, settings.DataDir));
         app.Lifetime.ApplicationStopping.Register(() => log.LogInformation("Game server stopping"));
-        await app.RunAsync();
+        try
+        {
+            await app.RunAsync();
+        }
+        catch (IOException e)
+        {
+            // Typically the address is taken or not ours to listen on.
+            log.LogCritical("Can not serve: {Reason}", e.Message);
+            return 1;
+        }
         return 0;
     }
 

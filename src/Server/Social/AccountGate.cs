@@ -20,13 +20,25 @@ public sealed class AccountGate(PlayerStore players, KeyedLimiter<long> perAccou
 
     public async Task<Caller> CheckAsync(SocialForm form)
     {
+        var (id, token) = Precheck(form);
+        return Verify(id, token, await players.GetAccountAsync(id));
+    }
+
+    /// <summary>Keycode, account rate and the token's presence: what can be checked before the database is asked.</summary>
+    public (long id, string token) Precheck(SocialForm form)
+    {
         CheckKeycode(form);
         long id = form.Id("index_id");
         perAccount.Take(id, "account");
         string? token = form.Text("token");
         if (string.IsNullOrEmpty(token) || token.Length > 128)
             throw Refusal.Forbidden("no token");
-        var account = await players.GetAccountAsync(id);
+        return (id, token);
+    }
+
+    /// <summary>The token against the account as read (by a read that changes nothing, so it may come first).</summary>
+    public static Caller Verify(long id, string token, AccountRow? account)
+    {
         if (account is null || !GameKeys.TokenMatches(token, account.TokenHash))
             throw Refusal.Forbidden("token does not match");
         return new Caller(id, account.Level, account.Star, account.Coin);

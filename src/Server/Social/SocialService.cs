@@ -35,9 +35,10 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
 
     public async Task<IResult> GetUserInforFromServer(HttpRequest request)
     {
-        var caller = await gate.CheckAsync(await SocialForm.ReadAsync(request));
+        var (id, token) = gate.Precheck(await SocialForm.ReadAsync(request));
         long rnd = Random.Shared.NextInt64(0, long.MaxValue);
-        var view = await players.GetSocialAsync(caller.Id, rnd, withScores: true);
+        var view = await players.GetSocialAsync(id, rnd, withScores: true);
+        var caller = AccountGate.Verify(id, token, view.Account);
         var recommend = await RecommendAsync(caller.Id, view, rnd);
         var board = await ranks.GetAsync();
         return JsonReply.Build(w =>
@@ -52,9 +53,10 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
 
     public async Task<IResult> GetRandomUserNotFriends(HttpRequest request)
     {
-        var caller = await gate.CheckAsync(await SocialForm.ReadAsync(request));
+        var (id, token) = gate.Precheck(await SocialForm.ReadAsync(request));
         long rnd = Random.Shared.NextInt64(0, long.MaxValue);
-        var view = await players.GetSocialAsync(caller.Id, rnd, withScores: false);
+        var view = await players.GetSocialAsync(id, rnd, withScores: false);
+        var caller = AccountGate.Verify(id, token, view.Account);
         var recommend = await RecommendAsync(caller.Id, view, rnd);
         var board = await ranks.GetAsync();
         return JsonReply.Build(w =>

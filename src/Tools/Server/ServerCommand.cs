@@ -1,0 +1,14 @@
+using System.CommandLine;
+
+namespace CrumbPop.Tools.Server;
+
+/// <summary>"server": tools for the game server (seed it with players, measure it).</summary>
+public static class ServerCommand
+{
+    public static Command Create(TextWriter stdout, TextWriter stderr) =>
+        new("server", "Tools for the game server: fill it with players, measure it.")
+        {
+            SeedCommand.Create(stdout, stderr),
+            LoadCommand.Create(stdout, stderr),
+        };
+}
