@@ -6,10 +6,10 @@ namespace CrumbPop.Tools.Tests.CommandLine;
 public class CommandLineMessageTests
 {
     [Theory]
-    [InlineData("error: unknown option '--bogus'; the commands are replay, play, bench, validate, levels.", "--bogus")]
-    [InlineData("error: a command is needed: replay, play, bench, validate, levels.")]
+    [InlineData("error: unknown option '--bogus'; the commands are replay, play, bench, validate, levels, server.", "--bogus")]
+    [InlineData("error: a command is needed: replay, play, bench, validate, levels, server.")]
     [InlineData("error: a command is needed after 'levels': generate, report, export-pictures.", "levels")]
-    [InlineData("error: unknown command 'frobnicate'; the commands are replay, play, bench, validate, levels.", "frobnicate")]
+    [InlineData("error: unknown command 'frobnicate'; the commands are replay, play, bench, validate, levels, server.", "frobnicate")]
     [InlineData("error: unknown option '--nope' for 'bench'; its options are --level, --warmup,", "bench", "--nope")]
     [InlineData("error: unknown argument 'extra' for 'play'; its options are --level, --games,", "play", "--level", "1", "extra")]
     [InlineData("error: --seed expects a whole number (up to 2147483647), not 'x'.", "replay", "--level", "1", "--seed", "x")]
