@@ -38,6 +38,7 @@ public class QuickInputWindowTests
         Assert.Contains("Map 2.MapScene_World1: opened level 1", text);
         Assert.Contains("Back pressed on the map: leaving the game.", text);
         Assert.DoesNotContain("Quitting after", text);
+        Assert.Single(text.Split('\n'), l => l.Contains("Quick clicks:", StringComparison.Ordinal));
 
         var events = File.ReadAllLines(recording).Where(l => !l.Contains("\"type\":\"frame\"", StringComparison.Ordinal)).ToArray();
         int Index(string kind, int code) => Array.FindIndex(events, l => l.Contains($"\"type\":\"{kind}\"", StringComparison.Ordinal) && l.Contains($"\"code\":{code}}}", StringComparison.Ordinal));

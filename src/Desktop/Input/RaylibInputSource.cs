@@ -82,7 +82,7 @@ internal sealed class RaylibInputSource : IDisposable
     public void Dispose()
     {
         _rawSource?.Dispose();
-        _rawSource = X11RawButtons.TryOpen();
+        _rawSource = null;
     }
 
     private void PollButtons(Vector2 mouse, List<InputEvent> into)
