@@ -23,7 +23,7 @@ internal sealed class ParticleDrawer : Behaviour, IWorldDrawable
     {
         get
         {
-            if (_system is null || !_system || !ReferenceEquals(_system.gameObject, gameObject))
+            if (!_system.IsAlive() || !ReferenceEquals(_system.gameObject, gameObject))
             {
                 _system = gameObject.GetComponent<ParticleSystem>();
             }

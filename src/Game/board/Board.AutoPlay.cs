@@ -288,7 +288,7 @@ public partial class Board
     private Vector3 MovesCounterPosition()
     {
         var label = FindUITop()?.movesText;
-        return label is not null && label ? label.transform.position : transform.position;
+        return label.IsAlive() ? label.transform.position : transform.position;
     }
 
     private static GameObject? MakeGoldStar(Vector3 at)

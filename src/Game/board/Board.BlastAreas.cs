@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>
@@ -104,7 +105,7 @@ public partial class Board
     {
         foreach (var p in area)
         {
-            if (p is null || !p)
+            if (!p.IsAlive())
             {
                 continue;
             }

@@ -94,7 +94,7 @@ public partial class Board
     /// </summary>
     public void DestroyBoosterItems(Item item)
     {
-        if (item is null || !item || item.IsCollectible())
+        if (!item.IsAlive() || item.IsCollectible())
         {
             return;
         }
@@ -203,7 +203,7 @@ public partial class Board
     public IEnumerator DestroyOvenBooster(Item item)
     {
         HideHint();
-        if (ovenTouchItem is null || !ovenTouchItem || ovenTouchItem.node is null)
+        if (!ovenTouchItem.IsAlive() || ovenTouchItem.node is null)
         {
             ovenTouchItem = item;
             item.node?.AddOvenBoosterActive();
@@ -331,7 +331,7 @@ public partial class Board
 
     private static void Place(GameObject? animation, Item item)
     {
-        if (animation is null || !animation || !item)
+        if (!animation.IsAlive() || !item)
         {
             return;
         }
@@ -342,7 +342,7 @@ public partial class Board
 
     private static void Remove(GameObject? animation)
     {
-        if (animation is not null && animation)
+        if (animation.IsAlive())
         {
             animation.SetActive(false);
         }

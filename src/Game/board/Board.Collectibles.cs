@@ -156,7 +156,7 @@ public partial class Board
     private static void AddCollectibleBox(Node cell)
     {
         var tile = cell.tile;
-        if (tile is null || !tile || tile.transform.Find(CollectibleBoxName) is not null)
+        if (!tile.IsAlive() || tile.transform.Find(CollectibleBoxName) is not null)
         {
             return;
         }

@@ -42,7 +42,7 @@ public partial class Board
             for (int i = 0; i < row; i++)
             {
                 var p = GetNode(i, j)?.item;
-                if (p is not null && p && p.Destroyable())
+                if (p.IsAlive() && p.Destroyable())
                 {
                     SpecialEffects.RainbowBurst(p);
                     p.Destroy();

@@ -90,7 +90,7 @@ public partial class Board
 
     private UITarget? FindUITarget()
     {
-        if (UITarget is null || !UITarget)
+        if (!UITarget.IsAlive())
         {
             UITarget = GameObject.FindObjectOfType<UITarget>();
         }

@@ -141,7 +141,7 @@ public partial class Board
     /// <summary>Counts a vanishing piece for the goals (called when its vanish starts, before its blast).</summary>
     public void CollectItem(Item item)
     {
-        if (item is null || !item)
+        if (!item.IsAlive())
         {
             return;
         }
@@ -190,21 +190,21 @@ public partial class Board
     /// <summary>A waffle layer was removed: one waffle goal event, flying from the waffle.</summary>
     public void CollectWaffle(Waffle waffle)
     {
-        var at = waffle is not null && waffle ? waffle.transform.position : CellWorldPosition(waffle?.node);
+        var at = waffle.IsAlive() ? waffle.transform.position : CellWorldPosition(waffle?.node);
         CollectTarget(TARGET_TYPE.WAFFLE, 0, at, "Flying Waffle", Configure.Waffle1, 0.75f, CellOrder(waffle?.node));
     }
 
     /// <summary>A cage broke: one cage goal event, flying from the cage.</summary>
     public void CollectCage(Cage cage)
     {
-        var at = cage is not null && cage ? cage.transform.position : CellWorldPosition(cage?.node);
+        var at = cage.IsAlive() ? cage.transform.position : CellWorldPosition(cage?.node);
         CollectTarget(TARGET_TYPE.CAGE, 0, at, "Flying Cage", Configure.Cage1, 0.75f, CellOrder(cage?.node));
     }
 
     /// <summary>A collectible reached its exit: one goal event of its colour; true when a slot took it.</summary>
     public bool CollectCollectibleGoal(Item collectible)
     {
-        if (collectible is null || !collectible || !collectible.IsCollectible())
+        if (!collectible.IsAlive() || !collectible.IsCollectible())
         {
             return false;
         }
@@ -213,10 +213,10 @@ public partial class Board
             "Flying Collectible", ItemTemplates.PathOf(collectible.type), cell: CellOrder(collectible.node)) > 0;
     }
 
-    private static int CellOrder(Node? cell) => cell is not null && cell ? cell.OrderOnBoard() : -1;
+    private static int CellOrder(Node? cell) => cell.IsAlive() ? cell.OrderOnBoard() : -1;
 
     private Vector3 CellWorldPosition(Node? cell) =>
-        cell is not null && cell ? transform.TransformPoint(cell.Position()) : transform.position;
+        cell.IsAlive() ? transform.TransformPoint(cell.Position()) : transform.position;
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

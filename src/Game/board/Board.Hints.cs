@@ -232,7 +232,7 @@ public partial class Board
             return;
         }
 
-        var template = objEffHint is not null && objEffHint ? objEffHint : HintEffect();
+        var template = objEffHint.IsAlive() ? objEffHint : HintEffect();
         var copy = GameObject.Instantiate(template, piece.transform);
         copy.transform.localPosition = Vector3.Zero;
         copy.SetActive(true);
@@ -294,7 +294,7 @@ public partial class Board
     /// <summary>The hint counter shows the hints left.</summary>
     public void UpdateHintTime()
     {
-        if (txHintTime is not null && txHintTime && txHintTime.GetComponent<Text>() is { } text)
+        if (txHintTime.IsAlive() && txHintTime.GetComponent<Text>() is { } text)
         {
             text.text = m_iHintCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -309,7 +309,7 @@ public partial class Board
 
     private void OpenNoMatchesPopup()
     {
-        if (noMatchesPopup is not null && noMatchesPopup && noMatchesPopup.popupPrefab is not null)
+        if (noMatchesPopup.IsAlive() && noMatchesPopup.popupPrefab is not null)
         {
             noMatchesPopup.OpenPopup();
         }

@@ -69,7 +69,7 @@ public partial class Board
         levelInfoSaves++;
         levelWon |= !bIsLose;
         var data = GameData.instance;
-        if (data is null || !data)
+        if (!data.IsAlive())
         {
             Log.Warning($"Level {LevelName}: no player record, the result is not saved.");
             return;
@@ -187,11 +187,11 @@ public partial class Board
 
     /// <summary>Opens through the board's own opener when the scene set one, otherwise through the scene's openers.</summary>
     private static GameObject? OpenPopup(PopupOpener? opener, Func<GameObject?> fallback) =>
-        opener is not null && opener && opener.popupPrefab is not null ? opener.OpenPopup() : fallback();
+        opener.IsAlive() && opener.popupPrefab is not null ? opener.OpenPopup() : fallback();
 
     private UITop? FindUITop()
     {
-        if (UITop is null || !UITop)
+        if (!UITop.IsAlive())
         {
             UITop = BoardLink.TopBar();
         }

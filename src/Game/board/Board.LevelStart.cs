@@ -39,7 +39,7 @@ public partial class Board
         }
 
         var counter = FindUITop()?.movesText;
-        StartCoroutine(FlyPlus5moveToTopBar(counter is not null && counter ? counter.gameObject : null));
+        StartCoroutine(FlyPlus5moveToTopBar(counter.IsAlive() ? counter.gameObject : null));
         yield return new WaitForSeconds(1.2f);
         FindUITop()?.InsCrease(true);
     }

@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>The area blasts of a special piece and the colour-wide rainbow operations it starts.</summary>
@@ -57,7 +58,7 @@ public partial class Item
         board.RecordEvent("sweep", "colour " + color, node?.OrderOnBoard() ?? -1);
         foreach (var p in board.GetListItems())
         {
-            if (p is not null && p && p.color == color)
+            if (p.IsAlive() && p.color == color)
             {
                 board.sameColorList.Add(p);
             }
@@ -80,7 +81,7 @@ public partial class Item
 
         foreach (var p in board.GetListItems())
         {
-            if (p is null || !p || p.color != color || !p.IsCookie())
+            if (!p.IsAlive() || p.color != color || !p.IsCookie())
             {
                 continue;
             }

@@ -116,7 +116,7 @@ public partial class Item
     {
         RemoveDecoration();
         GameObject? made = null;
-        if (prototype is not null && prototype)
+        if (prototype.IsAlive())
         {
             made = GameObject.Instantiate(prototype, transform);
         }

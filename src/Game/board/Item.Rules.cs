@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>
@@ -263,7 +264,7 @@ public partial class Item
 
     private static bool IsLine(ITEM_TYPE t) => IsRowBreaker(t) || IsColumnBreaker(t);
 
-    private static bool Present(Item? a, Item? b) => a is not null && a && b is not null && b;
+    private static bool Present(Item? a, Item? b) => a.IsAlive() && b.IsAlive();
 
     private static void Record(Item thisItem, string pair) =>
         thisItem.board?.RecordEvent("combo", pair, thisItem.node?.OrderOnBoard() ?? -1);

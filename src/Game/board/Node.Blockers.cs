@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>The cell's blocker layers taking a hit: the waffle under the piece and the cage over it.</summary>
@@ -55,7 +56,7 @@ public partial class Node
         }
 
         var piece = item;
-        if (piece is not null && piece && !piece.IsCollectible())
+        if (piece.IsAlive() && !piece.IsCollectible())
         {
             BlockerEffects.ColourBurst(piece.color, piece.transform.position);
         }
@@ -70,7 +71,7 @@ public partial class Node
         cage = null;
         BlockerEffects.CageGone(c);
 
-        if (piece is not null && piece)
+        if (piece.IsAlive())
         {
             piece.StartCoroutine(piece.ResetDestroying());
         }

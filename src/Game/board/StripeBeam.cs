@@ -36,7 +36,7 @@ public sealed class StripeBeam : Behaviour
 
     private void Stretch(Transform? pivot, float length)
     {
-        if (pivot is null || !pivot)
+        if (!pivot.IsAlive())
         {
             return;
         }

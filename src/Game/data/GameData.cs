@@ -37,8 +37,6 @@ public sealed class GameData : Behaviour
     /// <summary>One entry per level won, in the order first recorded.</summary>
     public readonly LevelStatistics levelStatistics = new();
 
-    private Engine? _engine;
-
     /// <summary>Makes the object of a run (the first becomes <see cref="instance"/>; see <see cref="Awake"/>).</summary>
     public static GameData Create() => new GameObject("GameData").AddComponent<GameData>();
 
@@ -48,7 +46,7 @@ public sealed class GameData : Behaviour
     /// </summary>
     public static GameData EnsureCreated()
     {
-        if (instance is { } existing && existing && existing._engine == Engine.Current)
+        if (EngineSingleton.Live(instance) is { } existing)
         {
             return existing;
         }
@@ -63,14 +61,11 @@ public sealed class GameData : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { } other && other != this && other && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
-        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
         gameObject.AddComponent<CrackHotkey>();
         ApplyInitialInventory(Configure.instance);

@@ -73,7 +73,7 @@ public static class PlayScene
     // A long-lived object left over from an earlier game on this thread (another engine) does not count.
     private static bool OfThisGame(Component? c)
     {
-        if (c is null || !c)
+        if (!c.IsAlive())
         {
             return false;
         }

@@ -20,6 +20,9 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    /// <summary>The owning object, or null for a component not attached to one.</summary>
+    internal GameObject? OwnerOrNull => _gameObject;
+
     /// <summary>
     /// Called on the copy after <see cref="GameObject.Instantiate(GameObject, Transform?)"/> cloned this
     /// component (before its Awake). References into the copied tree, arrays and lists are already

@@ -11,9 +11,13 @@ public sealed class GameObject
     // Where this object stands in the engine's list of objects of its name (-1 once destroyed).
     internal int NameSlot = -1;
 
+    /// <summary>The engine this object was made in.</summary>
+    internal Engine Engine { get; }
+
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         var engine = Engine.Current;
+        Engine = engine;
         _names = engine.Scenes.Names;
         _name = name ?? string.Empty;
         _names.Add(this);

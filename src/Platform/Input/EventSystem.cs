@@ -41,11 +41,11 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>True in a frame where a press went to a UI object.</summary>
     public bool pressTakenThisFrame { get; private set; }
 
-    public GameObject? currentSelectedGameObject => _selected is not null && _selected ? _selected : null;
+    public GameObject? currentSelectedGameObject => _selected.IsAlive() ? _selected : null;
 
     public PointerEventData pointerData => _data;
 
-    public bool IsPointerOverGameObject() => hoveredObject is not null && hoveredObject;
+    public bool IsPointerOverGameObject() => hoveredObject.IsAlive();
 
     public void OnPhase(EnginePhase phase, Engine engine)
     {
@@ -160,7 +160,7 @@ public sealed class EventSystem : IEngineSystem
 
         var old = _hoverHandlerTarget;
         _hoverHandlerTarget = target;
-        if (old is not null && old)
+        if (old.IsAlive())
         {
             Execute<IPointerExitHandler>(old, h => h.OnPointerExit(_data));
         }
@@ -214,7 +214,7 @@ public sealed class EventSystem : IEngineSystem
     private void Drag()
     {
         var drag = _data.pointerDrag;
-        if (drag is null || !drag)
+        if (!drag.IsAlive())
         {
             return;
         }
@@ -245,7 +245,7 @@ public sealed class EventSystem : IEngineSystem
     private void Release(GameObject? hit)
     {
         var press = _data.pointerPress;
-        if (press is not null && press)
+        if (press.IsAlive())
         {
             Execute<IPointerUpHandler>(press, h => h.OnPointerUp(_data));
             var clickTarget = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
@@ -258,7 +258,7 @@ public sealed class EventSystem : IEngineSystem
         }
 
         var drag = _data.pointerDrag;
-        if (_data.dragging && drag is not null && drag)
+        if (_data.dragging && drag.IsAlive())
         {
             Execute<IEndDragHandler>(drag, h => h.OnEndDrag(_data));
         }

@@ -82,7 +82,7 @@ public sealed class EffectPool : IEngineSystem, IInBetweenFramesAware
 
     public void ReturnInstance(GameObject? go)
     {
-        if (go is null || !go)
+        if (!go.IsAlive())
         {
             return;
         }

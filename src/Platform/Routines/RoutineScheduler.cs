@@ -197,6 +197,25 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// The first look of a <see cref="WaitUntil"/> or <see cref="WaitWhile"/>: true when the routine stops here,
+    /// waiting (or ended, when the condition failed: that is logged and ends this routine only, as on a later
+    /// look); false when the condition is already met and the routine goes on at once.
+    /// </summary>
+    private static bool BeginConditionWait(Routine r, Func<bool> condition, bool whileTrue)
+    {
+        r.Condition = condition;
+        r.ConditionWhile = whileTrue;
+        if (ConditionMet(r))
+        {
+            r.Condition = null;
+            return false;
+        }
+
+        r.Wait = Routine.WaitKind.Condition;
+        return true;
+    }
+
     private static string OwnerName(Routine r) => r.Owner.IsDestroyed ? "?" : r.Owner.gameObject.name;
 
     internal void RunFixedPhase() => RunKind(Routine.WaitKind.FixedUpdate);
@@ -392,25 +411,19 @@ public sealed class RoutineScheduler
                     r.Wait = Routine.WaitKind.EndOfFrame;
                     return;
                 case WaitUntil u:
-                    if (u.Predicate())
+                    if (BeginConditionWait(r, u.Predicate, whileTrue: false))
                     {
-                        continue;
+                        return;
                     }
 
-                    r.Wait = Routine.WaitKind.Condition;
-                    r.Condition = u.Predicate;
-                    r.ConditionWhile = false;
-                    return;
+                    continue;
                 case WaitWhile ww:
-                    if (!ww.Predicate())
+                    if (BeginConditionWait(r, ww.Predicate, whileTrue: true))
                     {
-                        continue;
+                        return;
                     }
 
-                    r.Wait = Routine.WaitKind.Condition;
-                    r.Condition = ww.Predicate;
-                    r.ConditionWhile = true;
-                    return;
+                    continue;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
                     continue;

@@ -274,12 +274,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private void Refresh()
     {
-        if (textComponent is not null && textComponent)
+        if (textComponent.IsAlive())
         {
             textComponent.text = DisplayText;
         }
 
-        if (placeholder is not null && placeholder)
+        if (placeholder.IsAlive())
         {
             placeholder.enabled = _text.Length == 0 && !isFocused;
         }
@@ -289,14 +289,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private void UpdateCaret()
     {
-        if (textComponent is null || !textComponent)
+        if (!textComponent.IsAlive())
         {
             return;
         }
 
         if (!isFocused)
         {
-            if (_caretImage is not null && _caretImage)
+            if (_caretImage.IsAlive())
             {
                 _caretImage.enabled = false;
             }
@@ -304,7 +304,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
             return;
         }
 
-        if (_caretImage is null || !_caretImage)
+        if (!_caretImage.IsAlive())
         {
             var go = new GameObject("Caret", textComponent.transform);
             _caretImage = go.AddComponent<Image>();

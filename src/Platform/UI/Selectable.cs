@@ -131,7 +131,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         var usable = _interactable && groupAllows;
         var pressed = usable && isPointerDown && isPointerInside;
         visualScale = transition == Transition.Scale && pressed ? pressedScale : 1f;
-        if (targetGraphic is null || !targetGraphic)
+        if (!targetGraphic.IsAlive())
         {
             return;
         }

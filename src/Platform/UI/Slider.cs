@@ -121,7 +121,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     {
         var n = normalizedValue;
         var axis = AxisIndex;
-        if (fillRect is not null && fillRect)
+        if (fillRect.IsAlive())
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
@@ -138,7 +138,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             fillRect.anchorMax = max;
         }
 
-        if (handleRect is not null && handleRect)
+        if (handleRect.IsAlive())
         {
             var min = Vector2.Zero;
             var max = Vector2.One;

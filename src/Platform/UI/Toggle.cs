@@ -48,7 +48,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (graphic is not null && graphic)
+        if (graphic.IsAlive())
         {
             graphic.enabled = _isOn;
         }

@@ -1,4 +1,5 @@
 using CrumbPop.Game;
+using CrumbPop.Platform;
 
 namespace CrumbPop.Tools.Play;
 
@@ -39,7 +40,7 @@ public sealed class BoardSnapshot
         for (int k = 0; k < cells; k++)
         {
             var piece = k < board.nodes.Count ? board.nodes[k].item : null;
-            bool present = piece is not null && piece;
+            bool present = piece.IsAlive();
             s.Kinds[k] = present ? piece!.type : ITEM_TYPE.NONE;
             s.Movable[k] = present && piece!.Movable() && !piece.destroying;
             s.Matchable[k] = present && piece!.Matchable() && !piece.destroying;

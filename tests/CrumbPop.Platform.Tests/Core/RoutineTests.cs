@@ -152,26 +152,37 @@ public class RoutineTests
         }
     }
 
-    [Fact]
-    public void A_failing_wait_condition_ends_only_its_own_routine()
+    // The condition fails on its first look (made in the routine phase, after a frame's wait) or on a later one.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    public void A_failing_wait_condition_ends_only_its_own_routine(bool waitWhile, int failingLook)
     {
         var (host, counter) = World();
         using var disposeHost = host;
         var runner = counter.gameObject.AddComponent<RoutineHost>();
         var other = 0;
-        var calls = 0;
-        runner.Run(Failing());
+        var looks = 0;
+        var failing = runner.Run(Failing());
         runner.Run(Other());
         host.Step();
         host.Step();
         host.Step();
+        host.Step();
 
-        Assert.Equal(3, other);
+        Assert.True(failing.IsDone);
+        Assert.Equal(4, other);
+        Assert.Equal(failingLook, looks);
         Assert.Contains(host.Engine.LogLines, l => l.Contains("Wait condition", StringComparison.Ordinal));
+
+        bool Look() => ++looks == failingLook ? throw new InvalidOperationException("boom") : waitWhile;
 
         IEnumerator Failing()
         {
-            yield return new WaitUntil(() => ++calls > 1 ? throw new InvalidOperationException("boom") : false);
+            yield return null;
+            yield return waitWhile ? new WaitWhile(Look) : (object)new WaitUntil(Look);
         }
 
         IEnumerator Other()

@@ -61,7 +61,7 @@ public sealed class LineMapCameraController : Behaviour
         }
 
         distance = m_iLimitCanvasCur > 0f ? m_iLimitCameraCur / m_iLimitCanvasCur : 0f;
-        if (container is null || !container)
+        if (!container.IsAlive())
         {
             return;
         }

@@ -48,12 +48,12 @@ public sealed class MapContentCulling : Behaviour
     /// <summary>Switches entries for the content's current scroll position.</summary>
     public void Refresh(bool force)
     {
-        if (content is null || !content)
+        if (!content.IsAlive())
         {
             return;
         }
 
-        var viewHeight = viewport is not null && viewport ? viewport.rect.height : 1280f;
+        var viewHeight = viewport.IsAlive() ? viewport.rect.height : 1280f;
         var bottom = -content.anchoredPosition.Y;
         var low = bottom - Margin;
         var high = bottom + viewHeight + Margin;
@@ -68,7 +68,7 @@ public sealed class MapContentCulling : Behaviour
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            if (e.Target is null || !e.Target)
+            if (!e.Target.IsAlive())
             {
                 continue;
             }

@@ -33,7 +33,7 @@ public sealed partial class MapScene
             var button = Button(iCurLevelIndex);
             var ui = button is not null ? button.GetComponent<UILevel>() : null;
             var loader = LevelLoader.instance;
-            if (button is null || ui is null || loader is null || !loader)
+            if (button is null || ui is null || !loader.IsAlive())
             {
                 Log.Warning($"The map has no button for level {Configure.instance?.autoPopup}; its popup is not opened.");
                 ClearAutoPopup();

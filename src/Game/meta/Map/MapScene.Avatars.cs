@@ -88,7 +88,7 @@ public sealed partial class MapScene
     /// <summary>Puts the player's avatar above the button of the level picked last (or the level kept in view).</summary>
     public void SetMePosition()
     {
-        if (objMeAvatarCharacter is null || !objMeAvatarCharacter)
+        if (!objMeAvatarCharacter.IsAlive())
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed partial class MapScene
     /// </summary>
     public void MoveCharacterOnMap()
     {
-        if (objMeAvatarCharacter is null || !objMeAvatarCharacter || iCurLevelIndex < 1)
+        if (!objMeAvatarCharacter.IsAlive() || iCurLevelIndex < 1)
         {
             return;
         }
@@ -145,8 +145,8 @@ public sealed partial class MapScene
     private static MapPlayerInfo DefaultMe()
     {
         var data = GameData.instance;
-        var level = data is not null && data ? data.GetOpendedLevel() : 1;
-        var coins = data is not null && data ? data.GetPlayerCoin() : 0;
+        var level = data.IsAlive() ? data.GetOpendedLevel() : 1;
+        var coins = data.IsAlive() ? data.GetPlayerCoin() : 0;
         return new MapPlayerInfo(null, "You", level, 0, coins);
     }
 }

@@ -81,7 +81,6 @@ public sealed partial class MapScene : Behaviour
     /// <summary>Extra content height above the scroll range (the screen's own height is added at start).</summary>
     public float contentTopMargin;
 
-    private Engine? _engine;
     private bool _registered;
     private Routine? _scrolling;
     private Transform? _foundArrow;
@@ -94,14 +93,11 @@ public sealed partial class MapScene : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this && other && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref Instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        Instance = this;
-        _engine = Engine.Current;
         _registered = true;
         var autoPopup = Configure.instance?.autoPopup ?? 0;
         if (LevelLoader.instance is { } loader && loader)
@@ -212,7 +208,7 @@ public sealed partial class MapScene : Behaviour
     /// <summary>"earned/possible" over levels 1 to the opened level, for example "52/111" with level 37 opened.</summary>
     public static string StarTotalText(GameData? data)
     {
-        if (data is null || !data)
+        if (!data.IsAlive())
         {
             return "0/3";
         }
@@ -299,7 +295,7 @@ public sealed partial class MapScene : Behaviour
     /// <summary>The camera follows the content.</summary>
     public void CameraPosUpdate()
     {
-        if (objMainCamera is not null && objMainCamera && objMainCamera.GetComponent<LineMapCameraController>() is { } follow)
+        if (objMainCamera.IsAlive() && objMainCamera.GetComponent<LineMapCameraController>() is { } follow)
         {
             follow.CameraPosUpdate();
         }

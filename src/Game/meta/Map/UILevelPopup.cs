@@ -104,7 +104,7 @@ public sealed class UILevelPopup : Behaviour
     public static int UnlockLevel(int slot)
     {
         var config = Configure.instance;
-        if (config is null || !config)
+        if (!config.IsAlive())
         {
             return int.MaxValue;
         }
@@ -122,7 +122,7 @@ public sealed class UILevelPopup : Behaviour
     public static int Stock(int slot)
     {
         var data = GameData.instance;
-        if (data is null || !data)
+        if (!data.IsAlive())
         {
             return 0;
         }
@@ -140,7 +140,7 @@ public sealed class UILevelPopup : Behaviour
     public static bool IsChosen(int slot)
     {
         var config = Configure.instance;
-        return config is not null && config && slot switch
+        return config.IsAlive() && slot switch
         {
             1 => config.beginFiveMoves,
             2 => config.beginRainbow,

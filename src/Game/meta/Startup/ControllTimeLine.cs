@@ -28,7 +28,7 @@ public sealed class ControllTimeLine : Behaviour
     private IEnumerator Run()
     {
         yield return new WaitForSeconds(StartDelay);
-        if (objBackGround is not null && objBackGround)
+        if (objBackGround.IsAlive())
         {
             foreach (var renderer in objBackGround.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             {
@@ -51,7 +51,7 @@ public sealed class ControllTimeLine : Behaviour
 
     private static void Show(GameObject? go)
     {
-        if (go is not null && go)
+        if (go.IsAlive())
         {
             go.SetActive(true);
         }

@@ -36,7 +36,7 @@ public static class LongLivedObjects
     /// <summary>True for an object of this engine's world (one left over from an earlier game on the thread does not count).</summary>
     public static bool IsLive(Component? component)
     {
-        if (component is null || !component || component.gameObject.Scene is not { } scene)
+        if (!component.IsAlive() || component.gameObject.Scene is not { } scene)
         {
             return false;
         }

@@ -12,8 +12,6 @@ public partial class LevelLoader : Behaviour
     [ThreadStatic]
     public static LevelLoader? instance;
 
-    private Engine? _engine;
-
     /// <summary>Number of the level to load and play; set by the map, 9999 for a direct start of the board.</summary>
     public int level;
 
@@ -98,24 +96,17 @@ public partial class LevelLoader : Behaviour
 
     protected override void Awake()
     {
-        // A copy left over from another engine (an earlier game on this thread) does not count.
-        if (instance is { } other && other != this && other && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
-        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        EngineSingleton.Release(ref instance, this);
     }
 
     /// <summary>

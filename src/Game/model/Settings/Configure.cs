@@ -15,8 +15,6 @@ public partial class Configure : Behaviour
     [ThreadStatic]
     public static Configure? instance;
 
-    private Engine? _engine;
-
     /// <summary>Text resource that holds the configuration values.</summary>
     public const string ConfigResource = "config/config";
 
@@ -271,25 +269,18 @@ public partial class Configure : Behaviour
 
     protected override void Awake()
     {
-        // A copy left over from another engine (an earlier game on this thread) does not count.
-        if (instance is { } other && other != this && other && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
-        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
         LoadConfiguration();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        EngineSingleton.Release(ref instance, this);
     }
 
     // The shipped text per resources folder, read from disk once per process: every game of a bot run wakes

@@ -74,27 +74,11 @@ public sealed class Booster : Behaviour, IBoosterBar
         _ => "Booster",
     };
 
-    // The engine the bar belongs to: a bar left on this thread by an earlier game (another engine) does not count.
-    private Engine? _engine;
-
-    protected override void Awake()
-    {
-        if (instance is { } other && other && other != this && other._engine == Engine.CurrentOrNull)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        _engine = Engine.CurrentOrNull;
-        instance = this;
-    }
+    protected override void Awake() => EngineSingleton.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        EngineSingleton.Release(ref instance, this);
     }
 
     protected override void Start()
@@ -220,7 +204,7 @@ public sealed class Booster : Behaviour, IBoosterBar
             BOOSTER_TYPE.OVEN_BREAKER => ovenBoosterPopup,
             _ => null,
         };
-        if (opener is not null && opener && opener.popupPrefab is not null)
+        if (opener.IsAlive() && opener.popupPrefab is not null)
         {
             opener.OpenPopup();
         }
@@ -249,7 +233,7 @@ public sealed class Booster : Behaviour, IBoosterBar
     /// <summary>The bar's layout takes the offsets for an empty bar or for one with buttons.</summary>
     public void CheckAndSetPos()
     {
-        if (layout is null || !layout)
+        if (!layout.IsAlive())
         {
             return;
         }

@@ -124,7 +124,7 @@ public static class PlaySceneUI
     /// <summary>The screen-shape table sets the camera zoom and the two layers' reference heights, now and whenever the window changes.</summary>
     private static void Fit(Camera? camera, Canvas top, Canvas popup, Canvas coins)
     {
-        if (camera is null || !camera)
+        if (!camera.IsAlive())
         {
             return;
         }

@@ -27,7 +27,7 @@ public class PopupOpener : Behaviour
             return null;
         }
 
-        if (m_canvas is null || !m_canvas)
+        if (!m_canvas.IsAlive())
         {
             m_canvas = FindPopupLayer();
         }
@@ -57,7 +57,7 @@ public class PopupOpener : Behaviour
             return null;
         }
 
-        layer = layer is not null && layer ? layer : FindPopupLayer();
+        layer = layer.IsAlive() ? layer : FindPopupLayer();
         if (layer is null)
         {
             Log.Warning($"No \"{PopupLayerName}\" in this scene; '{template.name}' opens without a layer.");

@@ -28,12 +28,10 @@ public sealed class CanvasGuiController : Behaviour
     /// <summary>The hint picture templates.</summary>
     public Template[] objArrGuide = [];
 
-    private Engine? _engine;
-
     /// <summary>The live layer, built (hidden, with the game's hints) when there is none yet.</summary>
     public static CanvasGuiController Ensure()
     {
-        if (Live is { } live)
+        if (EngineSingleton.Live(Instance) is { } live)
         {
             return live;
         }
@@ -49,32 +47,20 @@ public sealed class CanvasGuiController : Behaviour
         return controller;
     }
 
-    private static CanvasGuiController? Live => Instance is { } i && i && i._engine == Engine.Current ? i : null;
-
     protected override void Awake()
     {
-        if (_engine is not null)
+        // Ensure wakes the controller itself: the second call finds it in place.
+        if (ReferenceEquals(Instance, this) || !EngineSingleton.Claim(ref Instance, this))
         {
             return;
         }
 
-        if (Live is { } other && other != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        Instance = this;
-        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        EngineSingleton.Release(ref Instance, this);
     }
 
     public void ShowImageGui()

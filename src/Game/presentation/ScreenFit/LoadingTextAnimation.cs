@@ -39,7 +39,7 @@ public sealed class LoadingTextAnimation : Behaviour
         while (loadingTextStates.Count > 0)
         {
             var shown = loadingTextStates.Dequeue();
-            if (loadingText is not null && loadingText)
+            if (loadingText.IsAlive())
             {
                 loadingText.text = shown;
             }

@@ -28,7 +28,7 @@ public sealed partial class AudioManager : Behaviour
     /// <summary>The live player, created (long-lived) when there is none yet. For scene builders and tools.</summary>
     public static AudioManager Ensure()
     {
-        if (instance is { } live && live && live._engine == Engine.Current)
+        if (EngineSingleton.Live(instance) is { } live)
         {
             return live;
         }
@@ -47,14 +47,11 @@ public sealed partial class AudioManager : Behaviour
             return;
         }
 
-        // A copy left behind by another engine on this thread (an earlier game) does not count.
-        if (instance is { } other && other != this && other && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
         _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
         efxSource ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
@@ -86,7 +83,7 @@ public sealed partial class AudioManager : Behaviour
             return;
         }
 
-        if (efxSource is null || !efxSource)
+        if (!efxSource.IsAlive())
         {
             Log.Debug($"No effect source to play '{clip.name}'.");
             return;

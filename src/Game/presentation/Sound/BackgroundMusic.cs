@@ -110,7 +110,7 @@ public sealed class BackgroundMusic : Behaviour
 
     private void SetVolume(float volume)
     {
-        if (m_audioSource is not null && m_audioSource)
+        if (m_audioSource.IsAlive())
         {
             m_audioSource.volume = volume;
         }

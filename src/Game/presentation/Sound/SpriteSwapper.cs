@@ -44,7 +44,7 @@ public sealed class SpriteSwapper : Behaviour
     private void Show(string? picture)
     {
         m_image ??= GetComponent<Image>();
-        if (m_image is not null && m_image)
+        if (m_image.IsAlive())
         {
             m_image.sprite = picture;
         }

@@ -40,14 +40,13 @@ public sealed class Transition : Behaviour
 
     private GameObject? _canvas;
     private GameObject? _loading;
-    private Engine? _engine;
 
     /// <summary>The target scene has been asked to load.</summary>
     public bool HasLoaded { get; private set; }
 
     /// <summary>The transition in progress on this engine, if any.</summary>
     public static Transition? Running =>
-        s_running is { } r && r && r._engine == Engine.Current ? r : null;
+        EngineSingleton.Live(s_running);
 
     /// <summary>
     /// Starts a fade transition to <paramref name="level"/>. While another transition has not yet loaded its
@@ -78,17 +77,13 @@ public sealed class Transition : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_running == this)
-        {
-            s_running = null;
-        }
+        EngineSingleton.Release(ref s_running, this);
     }
 
     /// <summary>The transition routine: set-up, fade in, load, fade out, clean-up.</summary>
     public IEnumerator RunFade(string level, float duration, Color fadeColor)
     {
         s_running = this;
-        _engine = Engine.Current;
         EnsureCanvas();
         var canvas = _canvas!;
         BuildOverlay(canvas, fadeColor);

@@ -49,7 +49,7 @@ public sealed class HelpArrow : Behaviour
     protected override void Update()
     {
         float drop = Phase(Time.time - _start) * Height() * 0.25f;
-        if (target is not null && target)
+        if (target.IsAlive())
         {
             var at = target.position;
             transform.position = new Vector3(at.X, at.Y + raise - drop, transform.position.Z);

@@ -27,7 +27,7 @@ public sealed class HelpPopup : Behaviour
     protected override void Start()
     {
         int level = Level, step = Step;
-        if (arrow is not null && arrow)
+        if (arrow.IsAlive())
         {
             bool bob = Array.IndexOf(ArrowLevels, level) >= 0;
             Aim(arrow, arrowAt, bob);
@@ -106,7 +106,7 @@ public sealed class HelpPopup : Behaviour
         {
             var path = at.StartsWith("slot:", StringComparison.Ordinal) ? MapScene.LevelPopupName + "/Panel/Body/Booster" + at[5..] : at;
             var target = GameObject.Find(path);
-            if (target is not null && target)
+            if (target.IsAlive())
             {
                 arrow.target = target.transform;
                 arrow.raise = ((target.GetComponent<RectTransform>()?.worldRect.height ?? 0f) / 2f) + half;
@@ -169,7 +169,7 @@ public sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHandl
 
     private HelpPopup? Popup()
     {
-        if (popup is not null && popup)
+        if (popup.IsAlive())
         {
             return popup;
         }

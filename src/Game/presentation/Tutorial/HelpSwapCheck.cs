@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>Whether a guided swap would still do something on the board as it stands now.</summary>
@@ -42,7 +43,7 @@ public static class HelpSwapCheck
         {
             int k = board.NodeOrder(r, c);
             var it = k == from ? other : ItemAt(board, k);
-            if (k == cell || it is null || !it || it.destroying || !it.Matchable() || it.color != color)
+            if (k == cell || !it.IsAlive() || it.destroying || !it.Matchable() || it.color != color)
             {
                 break;
             }
@@ -61,6 +62,6 @@ public static class HelpSwapCheck
         }
 
         var item = board.GetNode(cell / board.column, cell % board.column)?.item;
-        return item is not null && item ? item : null;
+        return item.IsAlive() ? item : null;
     }
 }

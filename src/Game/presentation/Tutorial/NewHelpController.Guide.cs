@@ -22,7 +22,7 @@ public sealed partial class NewHelpController
     public void progress_HelpGuide(structDataHelp structLevelStep)
     {
         var board = scriptBoard;
-        if (board is null || !board)
+        if (!board.IsAlive())
         {
             return;
         }
@@ -80,7 +80,7 @@ public sealed partial class NewHelpController
             var parent = objGroupHelpTileLine?.transform.parent;
             objHandScreen = GameObject.Instantiate(prefObjHandScreen, parent);
             objHandScreen.transform.localScale = Vector3.One;
-            objHandScreen.transform.position = piece is not null && piece ? piece.transform.position : CellWorldPosition(board, hand[0]);
+            objHandScreen.transform.position = piece.IsAlive() ? piece.transform.position : CellWorldPosition(board, hand[0]);
         }
 
         _guideRoutine = null;
@@ -167,7 +167,7 @@ public sealed partial class NewHelpController
 
     private void DestroyHandScreen()
     {
-        if (objHandScreen is not null && objHandScreen)
+        if (objHandScreen.IsAlive())
         {
             GameObject.Destroy(objHandScreen);
         }

@@ -48,7 +48,7 @@ public sealed partial class NewHelpController
 
     protected override void Update()
     {
-        if (bIsOnMap && current is not null && current && !GameObject.Find(MapScene.LevelPopupName))
+        if (bIsOnMap && current.IsAlive() && !GameObject.Find(MapScene.LevelPopupName))
         {
             CloseMapStep();
         }

@@ -75,8 +75,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     public Board? scriptBoard;
 
     private bool _masksOff;
-    private Engine? _engine;
-
     /// <summary>The level the tutorial is about: the board's once it has started, else the loader's.</summary>
     public int Level => bIsOnMap
         ? (LevelLoader.instance is { } loader && loader ? loader.level : 0)
@@ -92,23 +90,16 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
 
     protected override void Awake()
     {
-        // A controller left by another engine on this thread (a finished test or bot game) does not count.
-        if (instance is { } other && other && other != this && other._engine == Engine.Current)
+        if (!EngineSingleton.Claim(ref instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
-        _engine = Engine.Current;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        EngineSingleton.Release(ref instance, this);
 
         if (Configure.instance is { } settings && settings)
         {
@@ -231,7 +222,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     /// <summary>Ends the tutorial: the hint timer starts again, everything of the tutorial is hidden and the board's masks come back.</summary>
     public void SelfDisactive()
     {
-        if (scriptBoard is not null && scriptBoard && scriptBoard.state == GAME_STATE.WAITING_USER_SWAP)
+        if (scriptBoard.IsAlive() && scriptBoard.state == GAME_STATE.WAITING_USER_SWAP)
         {
             scriptBoard.Hint();
         }
@@ -306,13 +297,13 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     private void PutButtonHand(string path)
     {
         var target = GameObject.Find(path);
-        if (target is null || !target)
+        if (!target.IsAlive())
         {
             Log.Debug($"The tutorial hand has no {path} to point at.");
             return;
         }
 
-        if (objUIHandGuide is not null && objUIHandGuide)
+        if (objUIHandGuide.IsAlive())
         {
             objUIHandGuide.transform.SetParent(target.transform, false);
             objUIHandGuide.transform.localPosition = System.Numerics.Vector3.Zero;
@@ -320,7 +311,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
             objUIHandGuide.SetActive(true);
         }
 
-        if (UIBooster is not null && UIBooster && UIBooster.transform.parent == target.transform.parent)
+        if (UIBooster.IsAlive() && UIBooster.transform.parent == target.transform.parent)
         {
             UIBooster.SetActive(true);
         }
@@ -328,7 +319,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
 
     private void CloseCurrent()
     {
-        if (current is not null && current)
+        if (current.IsAlive())
         {
             GameObject.Destroy(current);
         }
@@ -339,7 +330,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
     private void SetBoardMasks(bool on)
     {
         scriptBoard ??= BoardLink.Find();
-        if (scriptBoard is null || !scriptBoard || bIsOnMap)
+        if (!scriptBoard.IsAlive() || bIsOnMap)
         {
             return;
         }
@@ -356,5 +347,5 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
         }
     }
 
-    private static bool IsShown(GameObject? go) => go is not null && go && go.activeSelf;
+    private static bool IsShown(GameObject? go) => go.IsAlive() && go.activeSelf;
 }

@@ -22,7 +22,7 @@ public static class TutorialSetup
     {
         HelpTemplates.Register();
         var top = GameObject.Find(PlayUILayers.TopCanvas);
-        if (top is null || !top)
+        if (!top.IsAlive())
         {
             Log.Warning("The board scene has no top layer; the tutorial is not shown.");
             return null;
@@ -42,7 +42,7 @@ public static class TutorialSetup
         controller.UIBooster = overlay.gameObject;
 
         var popups = GameObject.Find(PlayUILayers.PopupCanvas);
-        controller.UIHelpGroup = GameUi.Stretch(HelpGroupName, popups is not null && popups ? popups.transform : help.transform).transform;
+        controller.UIHelpGroup = GameUi.Stretch(HelpGroupName, popups.IsAlive() ? popups.transform : help.transform).transform;
         controller.objUIHandGuide = ButtonHand(help.transform);
 
         var world = new GameObject(GuideRootName);

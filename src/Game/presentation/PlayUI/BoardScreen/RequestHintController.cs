@@ -55,7 +55,7 @@ public sealed class RequestHintController : Behaviour
 
     private void Show(string message, bool asking)
     {
-        if (txNotif is not null && txNotif)
+        if (txNotif.IsAlive())
         {
             txNotif.text = message;
         }

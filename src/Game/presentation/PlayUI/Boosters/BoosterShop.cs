@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>How a booster kind is sold: its two package prices, its stock in the player record and its look.</summary>
@@ -7,7 +8,7 @@ public static class BoosterShop
     public static (int Cost1, int Cost2) Costs(BOOSTER_TYPE booster)
     {
         var c = Configure.instance;
-        if (c is null || !c)
+        if (!c.IsAlive())
         {
             return (0, 0);
         }

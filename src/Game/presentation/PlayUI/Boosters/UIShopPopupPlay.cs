@@ -24,7 +24,7 @@ public sealed class UIShopPopupPlay : Behaviour
     {
         UpdateCoinAmountLabel();
         var c = Configure.instance;
-        if (c is null || !c)
+        if (!c.IsAlive())
         {
             return;
         }

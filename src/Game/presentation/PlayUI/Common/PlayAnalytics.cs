@@ -16,7 +16,7 @@ public static class PlayAnalytics
     public static int OpenGameCount()
     {
         var settings = Configure.instance;
-        if (settings is not null && settings && !settings.bIsCheckOpenGameCount)
+        if (settings.IsAlive() && !settings.bIsCheckOpenGameCount)
         {
             settings.bIsCheckOpenGameCount = true;
             PlayerPrefs.SetInt(PrefKeys.OPEN_GAME_COUNT, PlayerPrefs.GetInt(PrefKeys.OPEN_GAME_COUNT, 1) + 1);

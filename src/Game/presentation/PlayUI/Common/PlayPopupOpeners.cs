@@ -70,5 +70,5 @@ public sealed class PlayPopupOpeners : Behaviour
         PlayPopups.BoosterPopup(booster) is { } path ? Open(Find()?.BoosterPopup(booster), path) : null;
 
     private static GameObject? Open(PopupOpener? opener, string path) =>
-        opener is not null && opener && opener.popupPrefab is not null ? opener.OpenPopup() : PlayPopups.Open(path);
+        opener.IsAlive() && opener.popupPrefab is not null ? opener.OpenPopup() : PlayPopups.Open(path);
 }

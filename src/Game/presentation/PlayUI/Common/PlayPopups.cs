@@ -77,7 +77,7 @@ public static class PlayPopups
     /// <summary>Opens through <paramref name="opener"/> when it has a popup; otherwise logs that the offer is missing.</summary>
     public static GameObject? OpenWith(PopupOpener? opener, string what)
     {
-        if (opener is null || !opener || opener.popupPrefab is null)
+        if (!opener.IsAlive() || opener.popupPrefab is null)
         {
             Log.Info($"The {what} is not part of this build yet.");
             return null;

@@ -20,7 +20,7 @@ public static class PlayUIKit
     public static Canvas CameraCanvas(string name, Camera? camera, string sortingLayer, int sortingOrder = 0)
     {
         var canvas = GameUi.Canvas(name, sortingOrder);
-        if (camera is not null && camera)
+        if (camera.IsAlive())
         {
             canvas.renderMode = RenderMode.ScreenSpaceCamera;
             canvas.worldCamera = camera;

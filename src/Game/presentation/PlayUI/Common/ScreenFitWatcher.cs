@@ -22,7 +22,7 @@ public sealed class ScreenFitWatcher : Behaviour
     public void Refit()
     {
         _fittedFor = new Vector2(Screen.width, Screen.height);
-        if (safeArea is not null && safeArea && safeArea.GetComponent<Camera>() is { } camera)
+        if (safeArea.IsAlive() && safeArea.GetComponent<Camera>() is { } camera)
         {
             // Start from the whole window, so a cut-out is taken off once and not again on every refit.
             camera.rect = new Rect(0f, 0f, 1f, 1f);
@@ -30,11 +30,11 @@ public sealed class ScreenFitWatcher : Behaviour
         }
 
         resolution?.Fit();
-        if (leader is not null && leader)
+        if (leader.IsAlive())
         {
             foreach (var follower in followers)
             {
-                if (follower is not null && follower)
+                if (follower.IsAlive())
                 {
                     follower.referenceResolution = leader.referenceResolution;
                 }

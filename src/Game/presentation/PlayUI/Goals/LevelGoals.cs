@@ -1,3 +1,4 @@
+using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>The goals of the level being played, as the screens read them.</summary>
@@ -7,7 +8,7 @@ public static class LevelGoals
     public static (TARGET_TYPE Type, int Amount, int Color) Of(int n)
     {
         var l = LevelLoader.instance;
-        if (l is null || !l)
+        if (!l.IsAlive())
         {
             return (TARGET_TYPE.NONE, 0, 0);
         }

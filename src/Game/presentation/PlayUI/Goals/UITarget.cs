@@ -31,12 +31,12 @@ public sealed class UITarget : GoalSlotsView
     public IEnumerator WaitForTargetFlyToTopBar(float fTime, Image? imgTarget, ParticleSystem? parGetItem)
     {
         yield return new WaitForSeconds(fTime);
-        if (parGetItem is not null && parGetItem && parGetItem.gameObject.activeInHierarchy)
+        if (parGetItem.IsAlive() && parGetItem.gameObject.activeInHierarchy)
         {
             parGetItem.Play();
         }
 
-        if (imgTarget is null || !imgTarget)
+        if (!imgTarget.IsAlive())
         {
             yield break;
         }

@@ -54,7 +54,7 @@ public sealed class UITargetPopup : GoalSlotsView
     {
         yield return WaitForFixedUpdate.Instance;
         yield return new WaitForSeconds(FlightDelay);
-        if (objTarget is null || !objTarget || transTargetOnTop is null || !transTargetOnTop || !objTarget.activeInHierarchy)
+        if (!objTarget.IsAlive() || !transTargetOnTop.IsAlive() || !objTarget.activeInHierarchy)
         {
             yield break;
         }

@@ -12,7 +12,7 @@ public sealed class UISettings : Behaviour
 
     public void SettingsClick()
     {
-        board = board is not null && board ? board : BoardLink.Find();
+        board = board.IsAlive() ? board : BoardLink.Find();
         if (board is null || board.state != GAME_STATE.WAITING_USER_SWAP)
         {
             return;

@@ -98,7 +98,7 @@ public sealed class UITop : Behaviour
             scoreText.text = "0";
         }
 
-        moves = loader is not null && loader ? loader.moves : 0;
+        moves = loader.IsAlive() ? loader.moves : 0;
         ShowMoves(moves);
         star1 = loader?.score1Star ?? 0;
         star2 = loader?.score2Star ?? 0;
@@ -226,7 +226,7 @@ public sealed class UITop : Behaviour
 
         StartCoroutine(TurnGold(stage == 1 ? progressStar1 : stage == 2 ? progressStar2 : progressStar3));
         var burst = stage == 1 ? GetStar1 : stage == 2 ? GetStar2 : GetStar3;
-        if (burst is not null && burst && burst.gameObject.activeInHierarchy)
+        if (burst.IsAlive() && burst.gameObject.activeInHierarchy)
         {
             burst.Play();
         }
@@ -235,7 +235,7 @@ public sealed class UITop : Behaviour
     private IEnumerator TurnGold(Image? star)
     {
         yield return new WaitForSeconds(duration);
-        if (star is not null && star)
+        if (star.IsAlive())
         {
             star.sprite = GoalIcons.Picture(Configure.ProgressGoldStar);
             Tween.Complete(star.gameObject, CakePunch);
@@ -366,7 +366,7 @@ public sealed class UITop : Behaviour
             return;
         }
 
-        if (_board is null || !_board)
+        if (!_board.IsAlive())
         {
             // A screen without a board (a test, a preview) looks again now and then, not every frame.
             if (Time.frameCount < _nextBoardLookup)

@@ -217,7 +217,7 @@ public sealed class UIWinPopup : Behaviour
     private static void ShowStar(Image? star, int n)
     {
         AudioManager.instance?.StarAudio(n);
-        if (star is null || !star)
+        if (!star.IsAlive())
         {
             return;
         }
@@ -239,7 +239,7 @@ public sealed class UIWinPopup : Behaviour
     public IEnumerator ShowKylucmoi(float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (objKylucmoi is not null && objKylucmoi)
+        if (objKylucmoi.IsAlive())
         {
             objKylucmoi.SetActive(true);
             objKylucmoi.GetComponent<StateAnimator>()?.Play(NewRecordState);
@@ -252,7 +252,7 @@ public sealed class UIWinPopup : Behaviour
     public IEnumerator CoinFly(float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (objCoin is not null && objCoin)
+        if (objCoin.IsAlive())
         {
             objCoin.SetActive(true);
             objCoin.GetComponent<StateAnimator>()?.Play(CoinFlyState);
@@ -274,7 +274,7 @@ public sealed class UIWinPopup : Behaviour
         yield return new WaitForSeconds(1.5f);
         for (var i = 0; i < ShowerCoins; i++)
         {
-            if (objCoin is not null && objCoin && objTargetCoin is not null && objTargetCoin)
+            if (objCoin.IsAlive() && objTargetCoin.IsAlive())
             {
                 StartCoroutine(FlyTargetToTopBar(objCoin, objTargetCoin));
             }
