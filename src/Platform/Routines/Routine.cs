@@ -22,6 +22,9 @@ public sealed class Routine
 
     // A next-frame wait that names the time its frame-by-frame loop ends (WakeTime).
     internal bool FrameUntil;
+
+    // A next-frame wait for a frame that only shows (WaitForShownFrame).
+    internal bool ShownFrame;
     internal int WaitFrame;
     internal Func<bool>? Condition;
     internal bool ConditionWhile;
@@ -32,20 +35,7 @@ public sealed class Routine
     internal float PollInterval;
     internal List<Routine>? Waiters;
 
-    /// <summary>True for a routine that only animates what is seen (see <see cref="Cosmetic"/>).</summary>
-    public bool IsCosmetic { get; private set; }
-
     public void Stop() => IsDone = true;
-
-    /// <summary>
-    /// Marks the routine as one that only animates what is seen (a count-up, a bar filling): when the
-    /// engine skips in-between frames it holds no frames; it still runs on every frame that happens.
-    /// </summary>
-    public Routine Cosmetic()
-    {
-        IsCosmetic = true;
-        return this;
-    }
 
     internal enum WaitKind
     {

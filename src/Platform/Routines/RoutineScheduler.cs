@@ -275,8 +275,8 @@ public sealed class RoutineScheduler
 
     /// <summary>
     /// True when some routine will run next frame regardless of time (next-frame, condition, end-of-frame
-    /// or physics-step waits). When <paramref name="skipInBetween"/>, cosmetic routines and physics-step
-    /// waits do not count: a long frame runs every physics step it owes.
+    /// or physics-step waits). When <paramref name="skipInBetween"/>, waits for a shown frame or a frame of a
+    /// loop with a known end and physics-step waits do not count: a long frame runs every physics step it owes.
     /// </summary>
     internal bool HasFrameBoundWaiters(bool skipInBetween = false)
     {
@@ -287,7 +287,7 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (skipInBetween && (r.IsCosmetic || r.FrameUntil || r.Wait == Routine.WaitKind.FixedUpdate))
+            if (skipInBetween && (r.ShownFrame || r.FrameUntil || r.Wait == Routine.WaitKind.FixedUpdate))
             {
                 continue;
             }
@@ -333,6 +333,7 @@ public sealed class RoutineScheduler
     {
         r.Wait = Routine.WaitKind.None;
         r.FrameUntil = false;
+        r.ShownFrame = false;
         r.Awaited = null;
         r.Condition = null;
         r.PollCondition = null;
@@ -379,6 +380,11 @@ public sealed class RoutineScheduler
                 case null:
                     r.Wait = Routine.WaitKind.NextFrame;
                     r.WaitFrame = _engine.Time.frameCount;
+                    return;
+                case WaitForShownFrame:
+                    r.Wait = Routine.WaitKind.NextFrame;
+                    r.WaitFrame = _engine.Time.frameCount;
+                    r.ShownFrame = true;
                     return;
                 case WaitForNextFrameUntil f:
                     r.Wait = Routine.WaitKind.NextFrame;

@@ -20,6 +20,16 @@ public sealed class WaitForNextFrameUntil
     public float Until { get; }
 }
 
+/// <summary>
+/// Resume on the next frame, as <c>yield return null</c> does, in a loop that only changes what is shown
+/// (a count-up, a bar filling). A host that shows no in-between frames holds no frames for it: the routine
+/// resumes on the next frame that happens.
+/// </summary>
+public sealed class WaitForShownFrame
+{
+    public static readonly WaitForShownFrame Instance = new();
+}
+
 /// <summary>Resume right after the next fixed (physics) step.</summary>
 public sealed class WaitForFixedUpdate
 {

@@ -19,7 +19,7 @@ public class InBetweenFramesTests
             var made = Time.time;
             Tween.MoveTo(piece, new Vector3(3f, 0f, 0f), 0.5f).SetDelay(0.25f).OnComplete(() => log.Add($"tween {Time.time - made:0.000}"));
             StartCoroutine(Steps());
-            StartCoroutine(Bar()).Cosmetic();
+            StartCoroutine(Bar());
             StartCoroutine(Poll());
         }
 
@@ -40,7 +40,7 @@ public class InBetweenFramesTests
             var begin = Time.time;
             while (Time.time - begin < 1f)
             {
-                yield return null;
+                yield return WaitForShownFrame.Instance;
             }
 
             log.Add("bar");

@@ -144,7 +144,7 @@ public sealed class UITop : Behaviour
         ShowScore(_countFrom);
         if (_scoreCount is not { IsDone: false })
         {
-            _scoreCount = StartCoroutine(CountScore()).Cosmetic();
+            _scoreCount = StartCoroutine(CountScore());
         }
     }
 
@@ -153,7 +153,7 @@ public sealed class UITop : Behaviour
         while (Time.time - _countBegin < duration)
         {
             ShowScore((int)(_countFrom + (_countTo - _countFrom) * ((Time.time - _countBegin) / duration)));
-            yield return null;
+            yield return WaitForShownFrame.Instance;
         }
 
         start = _countTo;
@@ -192,7 +192,7 @@ public sealed class UITop : Behaviour
         _barBegin = Time.time;
         if (_bar is not { IsDone: false })
         {
-            _bar = StartCoroutine(FillBar()).Cosmetic();
+            _bar = StartCoroutine(FillBar());
         }
     }
 
@@ -252,7 +252,7 @@ public sealed class UITop : Behaviour
                 progess.fillAmount = _barFrom + (_barTo - _barFrom) * ((Time.time - _barBegin) / duration);
             }
 
-            yield return null;
+            yield return WaitForShownFrame.Instance;
         }
 
         if (progess is not null)
@@ -314,7 +314,7 @@ public sealed class UITop : Behaviour
     public void UpdateMoveAmount(int target, int start)
     {
         StopMovesCount();
-        _movesCount = StartCoroutine(CountMoves(start, target)).Cosmetic();
+        _movesCount = StartCoroutine(CountMoves(start, target));
     }
 
     private IEnumerator CountMoves(int from, int to)
@@ -323,7 +323,7 @@ public sealed class UITop : Behaviour
         while (Time.time - begin < duration)
         {
             ShowMoves((int)(from + (to - from) * ((Time.time - begin) / duration)));
-            yield return null;
+            yield return WaitForShownFrame.Instance;
         }
 
         ShowMoves(to);
