@@ -128,6 +128,19 @@ public sealed class BoardDriver : IDisposable
     public bool RunUntilSettled(float maxSeconds = 120f) => Host.RunUntil(() => IsSettled, maxSeconds);
 
     /// <summary>
+    /// The player may swap now: the board waits for a swap, nothing moves, and the search for a possible move
+    /// that follows every settled turn is done (with the reshuffle of a board that had none, and the clean-up
+    /// of the runs the reshuffle made). A board that waits for a swap but has no move search to come (hints
+    /// off, no moves left) is open too.
+    /// </summary>
+    public bool InputOpen =>
+        IsSettled && Board.state == GAME_STATE.WAITING_USER_SWAP
+        && (Board.checkHintCall == 0 || !(Configure.instance?.showHint ?? false) || Board.moveLeft <= 0);
+
+    /// <summary>Runs the host until <see cref="InputOpen"/> or the level is over; false when neither came within the time.</summary>
+    public bool RunUntilInputOpen(float maxSeconds = 120f) => Host.RunUntil(() => InputOpen || Board.IsLevelOver, maxSeconds);
+
+    /// <summary>
     /// Drags the piece of cell <paramref name="from"/> towards the side neighbour <paramref name="to"/> and
     /// waits until the turn settles. Cells that are not side neighbours in the grid are refused without input.
     /// </summary>

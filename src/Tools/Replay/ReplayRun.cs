@@ -80,7 +80,10 @@ public static class ReplayRun
 
         using (driver)
         {
+            // Every board shown is the one the player sees when input opens, and the next move is made on it: a
+            // start or a turn that leaves no possible move is followed by the reshuffle and its clean-up first.
             driver.Board.eventLog = new List<BoardEvent>();
+            driver.RunUntilInputOpen();
             var start = Report(driver, "start", -1, -1, "start");
             var turns = new List<TurnReport>(swaps.Count);
             foreach (var move in swaps)
@@ -93,6 +96,8 @@ public static class ReplayRun
                     // A won level plays out its level end (the moves left become breakers) before it is shown.
                     driver.Host.RunUntil(() => driver.Board.IsLevelOver, 600f);
                 }
+
+                driver.RunUntilInputOpen();
 
                 string result = used ?? outcome switch
                 {
