@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace CrumbPop.Tools;
 
@@ -8,7 +10,9 @@ namespace CrumbPop.Tools;
 /// collector's default young generation the games' objects are promoted and collected again and again, with
 /// every worker stopped each time. The size of the young generation can only be set before the runtime
 /// starts, so "play", "bench" and "levels generate" (whose tuning plays the games) start the tools once more
-/// with it set (unless it is set already).
+/// with it set (unless it is set already). (The runtime takes the size from the environment only: a
+/// runtimeconfig.json property of that name is not read.) The worker dies with the tool (see
+/// <see cref="ChildProcessGuard"/>), and a SIGTERM or SIGINT to the tool is passed on to it.
 /// </summary>
 public static class GcRelaunch
 {
@@ -49,16 +53,34 @@ public static class GcRelaunch
         }
 
         start.Environment[Gen0SizeVariable] = Gen0Size;
+        start.Environment[ChildProcessGuard.ParentVariable] = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        Process? child = null;
+
+        // A stop asked of the tool is passed on to the worker, and the tool waits for it to end.
+        void Forward(PosixSignalContext context, int signal)
+        {
+            if (child is { } worker && ChildProcessGuard.Signal(worker.Id, signal))
+            {
+                context.Cancel = true;
+            }
+        }
+
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Forward(c, ChildProcessGuard.SIGTERM));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Forward(c, ChildProcessGuard.SIGINT));
         try
         {
-            using var child = Process.Start(start);
+            child = Process.Start(start);
             if (child is null)
             {
                 return false;
             }
 
-            child.WaitForExit();
-            exitCode = child.ExitCode;
+            using (child)
+            {
+                child.WaitForExit();
+                exitCode = child.ExitCode;
+            }
+
             return true;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)

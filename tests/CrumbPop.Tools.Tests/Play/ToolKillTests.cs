@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace CrumbPop.Tools.Tests.Play;
+
+/// <summary>
+/// "play" runs its games in a second copy of the tools (a worker with a bigger young generation). A tool
+/// that is killed or told to stop must not leave that worker running on its own.
+/// </summary>
+public class ToolKillTests
+{
+    private static readonly string ToolsDll = Path.Combine(AppContext.BaseDirectory, "CrumbPop.Tools.dll");
+
+    [Theory]
+    [InlineData("KILL")]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void The_worker_ends_with_the_tool(string signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "1", "--seed", "1" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment.Remove("DOTNET_GCgen0size");
+        using var tool = Process.Start(start)!;
+        _ = tool.StandardOutput.ReadToEndAsync();
+        _ = tool.StandardError.ReadToEndAsync();
+        int worker = 0;
+        try
+        {
+            worker = WaitFor(() => ChildOf(tool.Id), "the worker to start");
+            Send(signal, tool.Id);
+
+            Assert.True(tool.WaitForExit(TimeSpan.FromSeconds(60)), "the tool did not end");
+            WaitFor(() => Alive(worker) ? 0 : 1, $"the worker {worker} to end after SIG{signal} to the tool");
+            if (signal != "KILL")
+            {
+                Assert.NotEqual(0, tool.ExitCode);
+            }
+        }
+        finally
+        {
+            if (!tool.HasExited)
+            {
+                tool.Kill();
+            }
+
+            if (worker != 0 && Alive(worker))
+            {
+                Send("KILL", worker);
+            }
+        }
+    }
+
+    /// <summary>Polls <paramref name="probe"/> until it gives a non-zero value; a minute at most, as a bound on a hang, not a speed check.</summary>
+    private static int WaitFor(Func<int> probe, string what)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (probe() is not 0 and var found)
+            {
+                return found;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new Xunit.Sdk.XunitException("Waited a minute in vain for " + what);
+    }
+
+    private static int ChildOf(int parent)
+    {
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (int.TryParse(Path.GetFileName(dir), NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && ParentOf(pid) == parent)
+            {
+                return pid;
+            }
+        }
+
+        return 0;
+    }
+
+    // Field 4 of /proc/PID/stat, after the command name in parentheses (which may hold spaces).
+    private static int ParentOf(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return int.Parse(fields[1], CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            return -1;
+        }
+    }
+
+    // A process that has ended but not yet been reaped ("Z") counts as ended.
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return stat[stat.LastIndexOf(')') + 2] != 'Z';
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void Send(string signal, int pid)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, pid.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.ProcessPath;
+        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+    }
+}
