@@ -14,6 +14,7 @@ internal static class LaunchApplier
         AdStandIns.SetFill(options.Ads);
         CrumbPop.Game.Scenes.LaunchSettings.Level = options.Level ?? 0;
         CrumbPop.Game.Scenes.LaunchSettings.ServerUrl = options.ServerUrl;
+        DesktopStandIns.Apply();
         if (options.ServerUrl is not null)
         {
             Log.Info($"Game server requested on the command line: {options.ServerUrl}");

@@ -23,5 +23,6 @@ public static class GameScenes
         scenes.Register(HomeScene.Name, HomeScene.Build);
         MapWorldScene.Register(scenes);
         scenes.Register(InfoScene.Name, InfoScene.Build);
+        MetaTemplates.Register(scenes);
     }
 }

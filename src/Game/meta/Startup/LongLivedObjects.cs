@@ -31,6 +31,7 @@ public static class LongLivedObjects
         AudioManager.Ensure();
         ControllerServer.Ensure();
         CanvasGuiController.Ensure();
+        InAppManager.Ensure();
     }
 
     /// <summary>True for an object of this engine's world (one left over from an earlier game on the thread does not count).</summary>

@@ -57,7 +57,7 @@ public sealed class UIBoosterPopup : Behaviour
         var coins = data?.GetPlayerCoin() ?? 0;
         if (data is null || coins < cost)
         {
-            PlayPopups.OpenWith(videoFreeCoinPopup, "free-coins offer");
+            CoinShortage.Open(videoFreeCoinPopup);
             return;
         }
 

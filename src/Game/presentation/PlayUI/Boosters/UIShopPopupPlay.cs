@@ -50,12 +50,8 @@ public sealed class UIShopPopupPlay : Behaviour
 
     public void ButtonClickAudio() => AudioManager.instance?.ButtonClickAudio();
 
-    /// <summary>A press on pack <paramref name="pack"/>: the purchase belongs to the store, which this build does not have yet.</summary>
-    public void BuyPack(int pack)
-    {
-        ButtonClickAudio();
-        Log.Info($"Coin pack {pack}: purchases are not part of this build yet.");
-    }
+    /// <summary>A press on pack <paramref name="pack"/>: through the shop's guard to the store, as every shop buys.</summary>
+    public void BuyPack(int pack) => (GetComponent<ShopManager>() ?? gameObject.AddComponent<ShopManager>()).Buy(pack);
 
     private static void Fill(Text? coins, Text? cost, int amount, float price)
     {

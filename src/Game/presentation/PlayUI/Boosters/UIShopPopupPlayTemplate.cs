@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrumbPop.Game.Scenes;
 using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
@@ -16,21 +17,9 @@ public static class UIShopPopupPlayTemplate
         var body = panel.Root.transform;
         shop.coinAmount = GameUi.CoinLabel("Coins", body, 0, new Vector2(0f, 318f));
 
-        var coins = new Text[6];
-        var costs = new Text[6];
-        for (var i = 0; i < 6; i++)
-        {
-            var column = i % 2;
-            var row = i / 2;
-            var position = new Vector2(column == 0 ? -142f : 142f, 172f - row * 228f);
-            var card = GameUi.Picture("Pack" + PlayUIKit.Number(i + 1), body, UiStyle.PanelInner, new Vector2(262f, 214f), position);
-            GameUi.Icon("Picture", card.transform, "ui_coin_pack_" + PlayUIKit.Number(i + 1), 104f, new Vector2(-52f, 38f));
-            coins[i] = GameUi.Label("Coins", card.transform, "0", 34, UiStyle.BodyText, new Vector2(120f, 50f), new Vector2(62f, 38f));
-            var pack = i + 1;
-            var button = PlayUIKit.Button("BtnBuy", card.transform, "$0", ButtonColour.Green, new Vector2(0f, -56f), () => shop.BuyPack(pack), new Vector2(200f, 80f));
-            costs[i] = PlayUIKit.ButtonLabel(button)!;
-        }
-
+        var manager = root.AddComponent<ShopManager>();
+        CoinBalanceLabel.Follow(shop.coinAmount);
+        var (coins, costs) = CoinPackCards.Build(body, 172f, manager);
         (shop.coin1, shop.coin2, shop.coin3, shop.coin4, shop.coin5, shop.coin6) = (coins[0], coins[1], coins[2], coins[3], coins[4], coins[5]);
         (shop.cost1, shop.cost2, shop.cost3, shop.cost4, shop.cost5, shop.cost6) = (costs[0], costs[1], costs[2], costs[3], costs[4], costs[5]);
         GameUi.CloseButton(body, () =>

@@ -179,7 +179,7 @@ public sealed class UILosePopup : Behaviour
         var coins = data?.GetPlayerCoin() ?? 0;
         if (data is null || coins < cost)
         {
-            PlayPopups.OpenWith(videoFreeCoinPopup, "free-coins offer");
+            CoinShortage.Open(videoFreeCoinPopup);
             return false;
         }
 

@@ -25,6 +25,7 @@ public static class UILosePopupTemplate
         var content = GameUi.Node("Content", panel.Root.transform, new Vector2(PanelWidth, 0f), Vector2.Zero, new Vector2(0.5f, 1f)).transform;
 
         popup.coinText = GameUi.CoinLabel("Coins", content, 0, new Vector2(-20f, -100f));
+        CoinBalanceLabel.Follow(popup.coinText);
         var shop = GameUi.Picture("BtnShop", content.Find("Coins"), UiStyle.Plus, new Vector2(50f, 50f), new Vector2(118f, 0f));
         shop.type = Image.ImageType.Simple;
         shop.raycastTarget = true;

@@ -1,0 +1,17 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>Shows the coin balance once, when it is created.</summary>
+public sealed class NumberCoin : Behaviour
+{
+    public Text? txtNumber;
+
+    protected override void Start()
+    {
+        if (txtNumber is not null)
+        {
+            txtNumber.text = (GameData.instance?.GetPlayerCoin() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
