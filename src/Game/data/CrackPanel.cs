@@ -36,6 +36,7 @@ public static class CrackPanel
         AddButton(b, "CloseButton", "Close", new Vector2(125f, -160f), new Color(0.6f, 0.6f, 0.65f), () => canvas.gameObject.SetActive(false));
         DevAdsSwitch.AddTo(b, new Vector2(0f, -260f), new Vector2(480f, 80f), new Color(0.55f, 0.45f, 0.85f));
 
+        CrackRewardsControls.Build(root);
         canvas.gameObject.DontDestroyOnLoad();
         canvas.gameObject.SetActive(false);
         return controller;

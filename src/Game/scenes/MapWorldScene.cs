@@ -71,6 +71,7 @@ public static class MapWorldScene
         map.pObjAvataParrent = Layer("Avatars", content.transform);
 
         MapHud.Build(map);
+        MetaHud.Decorate(map);
         var popupLayer = GameUi.Canvas(PopupOpener.PopupLayerName, 100);
         NewHelpController.AttachToMap(GameUi.Stretch(MapScene.HelpObjectName, popupLayer.transform).gameObject);
 

@@ -45,6 +45,7 @@ public static class PlayScene
         var board = boardObject.AddComponent<Board>();
         PlaySceneUI.Build(board, camera);
         TutorialSetup.BuildPlay(board);
+        board.objMenuRate = RatePanelTemplate.BuildInPlay(GameUi.Canvas("CanvasMenuRate", 150).transform);
         if (direct)
         {
             // No map and no scene fade brought us here: open the goal popup as the fade's end would.

@@ -20,5 +20,8 @@ public static class MetaTemplates
 
         Resources.Register(MapResources.ShopPopup, ShopPopupTemplate.Build);
         Resources.Register(MapResources.PackagePopup, PackagePopupTemplate.Build);
+        Resources.Register(MapResources.DailyRewardsPopup, DailyRewardsPopupTemplate.Build);
+        Resources.Register(MapResources.LuckySpinPopup, LuckySpinPopupTemplate.Build);
+        Resources.Register(FeedbackOpener.Path, RatePanelTemplate.BuildFeedback);
     }
 }
