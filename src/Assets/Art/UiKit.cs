@@ -306,8 +306,9 @@ internal static class UiKit
     private static void Wheel(SKCanvas k)
     {
         const float c = 256;
+        // No drop shadow: it would be cut square by the picture's edge; the screens put a glow behind the wheel.
         using var rim = Shapes.Circle(c, c, 246);
-        Ink.Glossy(k, rim, Ink.Hex(0xFF5A9A), outline: 5);
+        Ink.Glossy(k, rim, Ink.Hex(0xFF5A9A), outline: 5, shadow: false);
         uint[] colours = [0xFFD23F, 0x5FD0FF, 0xFF7AB8, 0x7CE36A, 0xB48CFF, 0xFFA24A];
         var face = new SKRect(c - 212, c - 212, c + 212, c + 212);
         for (var i = 0; i < 12; i++)

@@ -63,6 +63,12 @@ public sealed class DailyRewards : Behaviour
             s_instance = this;
         }
 
+        LoadRewardList();
+    }
+
+    /// <summary>Takes the prize list from the settings when none was set.</summary>
+    public void LoadRewardList()
+    {
         if (rewards.Count == 0 && Configure.instance is { } c && c)
         {
             rewards = new List<int>(c.dailyRewards);
@@ -104,6 +110,7 @@ public sealed class DailyRewards : Behaviour
     {
         SetMark(false);
         Initialize();
+        LoadRewardList();
         var stored = PrefReading.Text(LAST_REWARD_TIME);
         lastReward = PrefReading.Int(LAST_REWARD);
         if (lastReward < 0 || lastReward > rewards.Count)

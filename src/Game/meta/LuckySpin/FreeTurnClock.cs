@@ -45,6 +45,9 @@ public static class FreeTurnClock
         return last.Ticks > DateTime.MaxValue.Ticks - interval.Ticks ? DateTime.MaxValue : last + interval;
     }
 
-    /// <summary>True when the hour, minute and second parts of the time left are all 0 or less.</summary>
-    public static bool IsDue(TimeSpan remaining) => remaining.Hours <= 0 && remaining.Minutes <= 0 && remaining.Seconds <= 0;
+    /// <summary>
+    /// True when less than a second is left (or the time is past). The hour, minute and second parts alone would
+    /// also read 0 at exactly one or more whole days left, which made the turn just taken look ready again.
+    /// </summary>
+    public static bool IsDue(TimeSpan remaining) => remaining.Ticks < TimeSpan.TicksPerSecond;
 }

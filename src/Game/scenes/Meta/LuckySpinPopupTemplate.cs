@@ -58,17 +58,17 @@ public static class LuckySpinPopupTemplate
         var paid = GameUi.Button("PaidTurnButton", body, "Spin", ButtonColour.Orange, new Vector2(0f, -288f), wheel.TurnWheelButtonClick, new Vector2(360f, 110f));
         if (PlayUIKit.ButtonLabel(paid) is { } label)
         {
-            label.text = "Spin    " + wheel.SpinCost.ToString(CultureInfo.InvariantCulture);
+            label.text = "Spin for " + wheel.SpinCost.ToString(CultureInfo.InvariantCulture);
         }
 
-        GameUi.Icon("Coin", paid.transform, UiStyle.IconCoin, 56f, new Vector2(18f, 4f));
+        GameUi.Icon("Coin", paid.transform, UiStyle.IconCoin, 60f, new Vector2(150f, 4f));
         wheel.PaidTurnButton = paid.gameObject;
         wheel.FreeTurnButton.SetActive(false);
         wheel.PaidTurnButton.SetActive(false);
 
         var timer = GameUi.Node("NextTurnTimer", body, new Vector2(560f, 60f), new Vector2(0f, -392f));
-        GameUi.Body("Caption", timer.transform, "Next free spin:", new Vector2(300f, 44f), new Vector2(-70f, 0f), UiStyle.SmallSize, TextAnchor.MiddleRight);
-        wheel.NextFreeTurnTimerText = GameUi.Label("Time", timer.transform, string.Empty, 32, UiStyle.BodyText, new Vector2(200f, 50f), new Vector2(120f, 0f),
+        GameUi.Body("Caption", timer.transform, "Next free spin:", new Vector2(300f, 44f), new Vector2(-130f, 0f), UiStyle.SmallSize, TextAnchor.MiddleRight);
+        wheel.NextFreeTurnTimerText = GameUi.Label("Time", timer.transform, string.Empty, 32, UiStyle.BodyText, new Vector2(200f, 50f), new Vector2(130f, 0f),
             TextAnchor.MiddleLeft);
         wheel.NextTurnTimerWrapper = timer.gameObject;
         return root;

@@ -36,7 +36,7 @@ public static class VerticalShopScene
         var (coins, costs) = CoinPackCards.Build(board.transform, 248f, shop, 150f);
         _ = (coins, costs);
 
-        GameUi.Body("Note", root, "Every pack is yours for good: coins never run out.", new Vector2(620f, 40f), new Vector2(0f, -455f), UiStyle.SmallSize);
+        GameUi.Body("Note", root, "Coins buy boosters, extra moves and level skips.", new Vector2(620f, 40f), new Vector2(0f, -455f), UiStyle.SmallSize);
         var bottom = GameUi.Node("Bottom", root, new Vector2(720f, 160f), new Vector2(0f, 100f), new Vector2(0.5f, 0f));
         GameUi.Button("BackButton", bottom.transform, "Back", ButtonColour.Green, Vector2.Zero, GoShop.GoBack, new Vector2(320f, 110f));
     }
