@@ -101,7 +101,37 @@ internal static class DesktopProcess
         }
     }
 
+    /// <summary>Starts the game in a window and hands back its process, to be ended by the caller; <paramref name="environment"/> is added to the process's.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var psi = StartInfo(true, null, args);
+        foreach (var (key, value) in environment)
+        {
+            psi.Environment[key] = value;
+        }
+
+        var process = Process.Start(psi)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
     private static Result RunOnce(bool window, (string Script, string Log)? actions, string[] args)
+    {
+        using var process = Process.Start(StartInfo(window, actions, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var finished = process.WaitForExit(TimeSpan.FromMinutes(2));
+        if (!finished)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        return new Result(finished ? process.ExitCode : -1, output.Result, error.Result, !finished);
+    }
+
+    private static ProcessStartInfo StartInfo(bool window, (string Script, string Log)? actions, string[] args)
     {
         var psi = new ProcessStartInfo
         {
@@ -150,17 +180,9 @@ internal static class DesktopProcess
             psi.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(psi)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        var finished = process.WaitForExit(TimeSpan.FromMinutes(2));
-        if (!finished)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        return new Result(finished ? process.ExitCode : -1, output.Result, error.Result, !finished);
+        // Addresses the game opens (store page, feedback mail) go to its log, never to a browser or mail program.
+        psi.Environment["CRUMBPOP_URLS"] = "record";
+        return psi;
     }
 
     private static string DotnetHost()

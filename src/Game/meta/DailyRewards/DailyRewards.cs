@@ -111,6 +111,12 @@ public sealed class DailyRewards : Behaviour
         SetMark(false);
         Initialize();
         LoadRewardList();
+        if (rewards.Count == 0)
+        {
+            availableReward = 0;
+            return;
+        }
+
         var stored = PrefReading.Text(LAST_REWARD_TIME);
         lastReward = PrefReading.Int(LAST_REWARD);
         if (lastReward < 0 || lastReward > rewards.Count)

@@ -97,6 +97,7 @@ public sealed class DailyRewardsInterface : Behaviour
         if (!anyAvailable && txtTimeDue is not null)
         {
             txtTimeDue.text = DailyRewards.CountdownText(rewards.Remaining);
+            Log.Info($"Daily rewards: day {rewards.lastReward} claimed; {txtTimeDue.text}.");
         }
     }
 

@@ -196,6 +196,7 @@ public sealed class FortuneWheelManager : Behaviour
         }
 
         RefreshMapCoins();
+        Log.Info($"Lucky spin: paid {_turnCost} coins, balance {GameData.instance?.GetPlayerCoin() ?? 0}.");
         StartCoroutine(HideCoinsDelta());
         StartCoroutine(UpdateCoinsAmount());
     }

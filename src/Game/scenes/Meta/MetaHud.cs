@@ -18,9 +18,7 @@ public static class MetaHud
 
         if (GameObject.Find(MapHud.CanvasName + "/DailyRewardsButton") is { } daily)
         {
-            var rewards = DailyRewards.instance;
-            rewards.pObjNotifDaily = Mark(daily.transform);
-            rewards.CheckRewards();
+            daily.AddComponent<DailyRewardsMark>().mark = Mark(daily.transform);
         }
 
         if (GameObject.Find(MapHud.CanvasName + "/LuckySpinButton") is { } spin)

@@ -1,0 +1,16 @@
+using CrumbPop.Platform;
+
+namespace CrumbPop.Game;
+
+/// <summary>Hands the map button's mark to the calendar once the scene has woken, and lets the calendar show or hide it.</summary>
+public sealed class DailyRewardsMark : Behaviour
+{
+    public GameObject? mark;
+
+    protected override void Start()
+    {
+        var rewards = DailyRewards.instance;
+        rewards.pObjNotifDaily = mark;
+        rewards.CheckRewards();
+    }
+}
