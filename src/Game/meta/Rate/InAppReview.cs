@@ -2,11 +2,17 @@ using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
-/// <summary>The platform's in-app review: ask for the flow, then launch it; each step's outcome is logged.</summary>
+/// <summary>The platform's in-app review: through the scene's ad manager when there is one, else asked for and launched here; outcomes are logged.</summary>
 public static class InAppReview
 {
     public static void Show()
     {
+        if (AdmobManager.Instance is { } ads && ads)
+        {
+            ads.ShowRateInApp();
+            return;
+        }
+
         var review = Services.Review;
         review.RequestReviewFlow((info, error) =>
         {
