@@ -15,7 +15,7 @@ public abstract class ServiceDocumentsSuite(ServerFixture fixture)
         using var fresh = fixture.Fresh();
         var client = fresh.Host.Client();
         Assert.Equal(2.9, (await client.Get("/GetVersion.php")).Json.GetProperty("version").GetProperty("ver").GetDouble());
-        Assert.Equal(0, (await client.Get("/GetListApp.php")).Json.GetProperty("data").GetArrayLength());
+        Assert.Equal(17, (await client.Get("/GetListApp.php")).Json.GetProperty("data").GetArrayLength());
 
         string promo = Directory.CreateDirectory(Path.Combine(fresh.Host.DataDir, "promo")).FullName;
         await File.WriteAllTextAsync(Path.Combine(promo, "version.json"), "{\"version\":{\"ver\":3.0}}");
