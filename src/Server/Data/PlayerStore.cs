@@ -38,6 +38,15 @@ public sealed class PlayerStore(Database db)
         return await c.QuerySingleOrDefaultAsync<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players p WHERE p.id = @id", new { id });
     }
 
+    /// <summary>
+    /// Every score of every friend, looked up by key. PostgreSQL gets the friends' numbers as an array first, so it
+    /// never prefers a scan of the whole scores table when its statistics lag behind a fast-growing table.
+    /// </summary>
+    private string FriendScoresSql => db.Engine == DbEngine.PostgreSql
+        ? "SELECT s.player_id, s.level, s.score FROM level_scores s " +
+          "WHERE s.player_id = ANY(ARRAY(SELECT friend_id FROM friends WHERE player_id = @id)) ORDER BY s.player_id, s.level;"
+        : "SELECT s.player_id, s.level, s.score FROM friends f JOIN level_scores s ON s.player_id = f.friend_id WHERE f.player_id = @id ORDER BY s.player_id, s.level;";
+
     /// <summary>The account row, friends (with their scores when asked for), waiting requests, the players asked, and a random sample from <paramref name="rnd"/> on.</summary>
     public async Task<SocialView> GetSocialAsync(long id, long rnd, bool withScores)
     {
@@ -46,7 +55,7 @@ public sealed class PlayerStore(Database db)
             "SELECT token_hash, level, star, coin FROM players WHERE id = @id;" +
             $"SELECT {PlayerRow.Columns} FROM friends f JOIN players p ON p.id = f.friend_id WHERE f.player_id = @id ORDER BY f.friend_id LIMIT {MaxFriendsListed};" +
             (withScores
-                ? "SELECT s.player_id, s.level, s.score FROM friends f JOIN level_scores s ON s.player_id = f.friend_id WHERE f.player_id = @id ORDER BY s.player_id, s.level;"
+                ? FriendScoresSql
                 : "SELECT 0 AS player_id, 0 AS level, 0 AS score WHERE 1 = 0;") +
             $"SELECT {PlayerRow.Columns} FROM friend_requests r JOIN players p ON p.id = r.from_id WHERE r.to_id = @id ORDER BY r.created_at, r.from_id LIMIT {MaxFriendsListed};" +
             "SELECT to_id FROM friend_requests WHERE from_id = @id;" +

@@ -59,12 +59,12 @@ public static class LoadCommand
     {
         using var http = GameServerClient.NewHttp(url, clients);
         var client = new GameServerClient(http);
-        using var memory = pid is { } p ? new PeakMemory(p) : null;
+        using var watch = pid is { } p ? new ServerWatch(p) : null;
 
         var created = new List<ToolAccount>[clients];
         for (int i = 0; i < clients; i++)
             created[i] = [];
-        var create = await LoadPhase.RunAsync("create account", clients, duration, async (c, _, ct) =>
+        var create = await Measured(watch, () => LoadPhase.RunAsync("create account", clients, duration, async (c, _, ct) =>
         {
             var (status, body) = await client.PostAsync("CreateUser.php", [KeyValuePair.Create("keycode", GameServerClient.Keycode)], ct);
             if (status == HttpStatusCode.OK)
@@ -73,7 +73,7 @@ public static class LoadCommand
                 created[c].Add(new ToolAccount(doc.RootElement.GetProperty("index_id").GetInt64(), doc.RootElement.GetProperty("token").GetString()!));
             }
             return status;
-        });
+        }));
         var accounts = created.SelectMany(a => a).ToArray();
         if (accounts.Length == 0)
             throw new ServerToolException("no account could be created; is the server up, with its rate limits off for the run?");
@@ -92,21 +92,31 @@ public static class LoadCommand
             }
         });
 
-        var push = await LoadPhase.RunAsync("level push", clients, duration, async (c, n, ct) =>
+        var push = await Measured(watch, () => LoadPhase.RunAsync("level push", clients, duration, async (c, n, ct) =>
         {
             var me = social[(int)((c * 7919 + n) % social.Length)];
             int level = 1 + (int)(n % 60);
             var (status, _) = await client.PostAsync("PushLevelComplete.php", GameServerClient.Fields(me,
                 ("level", level), ("score", 1000 + (n * 37 % 9000)), ("star", 2 * level), ("coin", n % 5000), ("highest_level", level + 1)), ct);
             return status;
-        });
-        var lists = await LoadPhase.RunAsync("all lists", clients, duration, async (c, n, ct) =>
+        }));
+        var lists = await Measured(watch, () => LoadPhase.RunAsync("all lists", clients, duration, async (c, n, ct) =>
         {
             var me = social[(int)((c * 104729 + n) % social.Length)];
             var (status, _) = await client.PostAsync("GetUserInforFromServer.php", GameServerClient.Fields(me), ct);
             return status;
-        });
-        return new Summary(url.ToString(), [create, push, lists], memory?.PeakMb);
+        }));
+        return new Summary(url.ToString(), [create, push, lists], watch?.PeakMb);
+    }
+
+    /// <summary>A phase with the server's processor time per request, when the server is watched.</summary>
+    private static async Task<PhaseResult> Measured(ServerWatch? watch, Func<Task<PhaseResult>> phase)
+    {
+        double before = watch?.CpuSeconds ?? 0;
+        var result = await phase();
+        if (watch is null || result.Requests == 0)
+            return result;
+        return result with { ServerCpuMsPerRequest = Math.Round((watch.CpuSeconds - before) * 1000 / result.Requests, 3) };
     }
 
     public static string Text(Summary s)
@@ -114,9 +124,9 @@ public static class LoadCommand
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine(c, $"server {s.Server}");
-        sb.AppendLine("phase             clients  requests/s   p50 ms   p99 ms   max ms   requests  failed  refused");
+        sb.AppendLine("phase             clients  requests/s   p50 ms   p99 ms   max ms   requests  failed  refused  server cpu ms/req");
         foreach (var p in s.Phases)
-            sb.AppendLine(c, $"{p.Name,-16} {p.Clients,8} {p.PerSecond,11:0} {p.P50Ms,8:0.00} {p.P99Ms,8:0.00} {p.MaxMs,8:0.0} {p.Requests,10} {p.Failed,7} {p.Refused,8}");
+            sb.AppendLine(c, $"{p.Name,-16} {p.Clients,8} {p.PerSecond,11:0} {p.P50Ms,8:0.00} {p.P99Ms,8:0.00} {p.MaxMs,8:0.0} {p.Requests,10} {p.Failed,7} {p.Refused,8}  {(p.ServerCpuMsPerRequest is { } ms ? ms.ToString("0.000", c) : "-"),17}");
         if (s.ServerPeakRssMb is { } mb)
             sb.AppendLine(c, $"server peak memory (resident) during the run: {mb} MB");
         return sb.ToString();

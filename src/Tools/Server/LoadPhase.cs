@@ -5,7 +5,7 @@ namespace CrumbPop.Tools.Server;
 
 /// <summary>What one phase of a load run measured.</summary>
 public sealed record PhaseResult(string Name, int Clients, double Seconds, long Requests, long Failed, long Refused,
-    double PerSecond, double P50Ms, double P99Ms, double MaxMs);
+    double PerSecond, double P50Ms, double P99Ms, double MaxMs, double? ServerCpuMsPerRequest = null);
 
 /// <summary>
 /// Runs one kind of request from many clients at once for a fixed time and measures each request's latency.
