@@ -23,11 +23,13 @@ internal static class PreferenceFile
     /// <summary>
     /// The entries of the store's file (recovered as <see cref="SafeFile.LoadChecked{T}"/> does). An entry that
     /// can not be read is left out and the others kept; the file as it was is copied aside and one warning
-    /// names what was left out.
+    /// names what was left out (<paramref name="leftOut"/> is then true: the store should be written back
+    /// without them, so the next start does not meet them again).
     /// </summary>
-    public static IEnumerable<KeyValuePair<string, PrefValue>> Load(string folder)
+    public static IEnumerable<KeyValuePair<string, PrefValue>> Load(string folder, out bool leftOut)
     {
         var read = SafeFile.LoadChecked(PathIn(folder), Kind, Parse, out var source);
+        leftOut = read is { Unreadable.Count: > 0 };
         if (read is null)
         {
             return [];

@@ -15,9 +15,17 @@ public sealed class PreferenceStore
         Folder = folder;
         if (folder is not null)
         {
-            foreach (var (k, v) in PreferenceFile.Load(folder))
+            var entries = PreferenceFile.Load(folder, out var leftOut);
+            foreach (var (k, v) in entries)
             {
                 _values[k] = v;
+            }
+
+            // Entries that could not be read are kept in the copy set aside; the file goes on without them.
+            if (leftOut)
+            {
+                _dirty = true;
+                TryFlush();
             }
         }
     }

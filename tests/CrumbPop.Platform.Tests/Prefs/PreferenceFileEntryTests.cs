@@ -47,10 +47,14 @@ public sealed class PreferenceFileEntryTests : IDisposable
         Assert.True(line.StartsWith("Warning", StringComparison.Ordinal) && line.Contains("1 of 4 entries", StringComparison.Ordinal), label + ": " + line);
         Assert.True(line.Length < 600, $"{label}: a {line.Length}-character line");
 
-        // The file as it was stays beside the store, byte for byte; the store file itself is not moved.
+        // The file as it was stays beside the store, byte for byte, and the store goes on without the bad
+        // entry: the next start reads every entry without a word.
         var copy = Assert.Single(_dir.Names(), n => n.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
         Assert.Equal(original, File.ReadAllBytes(_dir.File(copy)));
-        Assert.True(File.Exists(Main));
+        var again = new PreferenceStore(_dir.Path);
+        Assert.Equal(3, again.Count);
+        Assert.Equal(Record, again.GetString("GAME_DATA_SAVE"));
+        Assert.Single(_engine.LogLines);
     }
 
     [Fact]
