@@ -13,6 +13,7 @@ internal static class PictureCatalog
         all.AddRange(Effects.Pictures());
         all.AddRange(ScreenPictures.Pictures());
         all.AddRange(MapPictures.Pictures());
+        all.AddRange(Avatars.Pictures());
         all.AddRange(UiKit.Pictures());
         all.AddRange(Icons.Pictures());
         all.AddRange(Boosters.Pictures());

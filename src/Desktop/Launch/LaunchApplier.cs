@@ -5,6 +5,9 @@ namespace CrumbPop.Desktop.Launch;
 /// <summary>Passes the launch options on to the platform facades and game settings that read them.</summary>
 internal static class LaunchApplier
 {
+    /// <summary>Environment variable that carries the level score service's shared key.</summary>
+    public const string ScoreKeyVariable = "CRUMBPOP_SCORE_KEY";
+
     public static void Apply(LaunchOptions options, Engine engine)
     {
         _ = engine;
@@ -15,9 +18,10 @@ internal static class LaunchApplier
         CrumbPop.Game.Scenes.LaunchSettings.Level = options.Level ?? 0;
         CrumbPop.Game.Scenes.LaunchSettings.ServerUrl = options.ServerUrl;
         DesktopStandIns.Apply();
+        CrumbPop.Game.Scenes.LaunchSettings.ScoreServiceKey = Environment.GetEnvironmentVariable(ScoreKeyVariable);
         if (options.ServerUrl is not null)
         {
-            Log.Info($"Game server requested on the command line: {options.ServerUrl}");
+            Log.Info($"Game server: {UrlCheck.Redact(options.ServerUrl)}");
         }
     }
 

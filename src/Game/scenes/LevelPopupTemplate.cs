@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Scenes;
 
 /// <summary>
 /// "LevelPopup": the level's number on the ribbon, its best stars, the cake with the goal text, the three
-/// begin boosters and the play button.
+/// begin boosters and the play button; under it the level's friends leaderboard.
 /// </summary>
 public static class LevelPopupTemplate
 {
@@ -17,7 +17,7 @@ public static class LevelPopupTemplate
     {
         var root = GameUi.PopupRoot(Name, parent);
         var popup = root.AddComponent<UILevelPopup>();
-        var panel = GameUi.Panel("Panel", root.transform, "Level", new Vector2(640f, 920f), new Vector2(0f, 10f));
+        var panel = GameUi.Panel("Panel", root.transform, "Level", new Vector2(640f, 920f), new Vector2(0f, 80f));
         popup.levelText = panel.Title;
         GameUi.CloseButton(panel.Root.transform, popup.Close);
         var body = panel.Body.transform;
@@ -47,6 +47,9 @@ public static class LevelPopupTemplate
         var toBoard = root.AddComponent<SceneTransition>();
         toBoard.scene = SceneNames.Play;
         popup.transition = toBoard;
+
+        // The friends who played this level, and the player, under the panel.
+        LeaderboardTemplate.AddTo(root.transform, new Vector2(0f, -478f));
 
         popup.beginBooster1Popup = Opener(root, MapResources.BeginBooster1Popup);
         popup.beginBooster2Popup = Opener(root, MapResources.BeginBooster2Popup);

@@ -45,7 +45,9 @@ public static class MapHud
         // Videos and the social screens down the right side.
         GameUi.IconButton("FreeCoinButton", root, "ui_icon_video", ButtonColour.Red, new Vector2(-56f, -170f), map.CoinButtonClick, 88f, TopRight);
         GameUi.IconButton("MyInforButton", root, "ui_icon_info", ButtonColour.Blue, new Vector2(-56f, -275f), map.OnClickBtn_MyInfor, 88f, TopRight);
-        GameUi.IconButton("FriendsButton", root, "ui_icon_friends", ButtonColour.Blue, new Vector2(-56f, -380f), map.OnClickBtn_FriendsList, 88f, TopRight);
+        var friends = GameUi.IconButton(ClientGameController.FriendsButtonName, root, "ui_icon_friends", ButtonColour.Blue, new Vector2(-56f, -380f),
+            map.OnClickBtn_FriendsList, 88f, TopRight);
+        SocialTemplates.AddFriendsBadge(friends.transform);
         GameUi.IconButton("RankButton", root, "ui_icon_rank", ButtonColour.Orange, new Vector2(-56f, -485f), map.OnClickBtn_RankList, 88f, TopRight);
 
         GameUi.IconButton("LifeButton", root, "ui_icon_heart", ButtonColour.Red, new Vector2(62f, 70f), map.LifeButtonClick, 96f, BottomLeft);

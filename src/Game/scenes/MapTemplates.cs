@@ -57,6 +57,35 @@ public static class MapTemplates
         return go;
     }
 
+    /// <summary>A press on the picture shows or hides a bubble with the player's name, level, stars and coins.</summary>
+    private static void AddInfoBubble(GameObject avatar, Transform art, Image picture)
+    {
+        var info = avatar.AddComponent<AvatarCharacterController>();
+        info.m_imgAvata = picture;
+        var hit = GameUi.Picture("Press", art, null, new Vector2(96f, 96f), default, Color.clear);
+        hit.raycastTarget = true;
+        var press = hit.gameObject.AddComponent<AnimatedButton>();
+        press.onClick.AddListener(info.OnClickBtn_ShowHide);
+
+        var bubble = GameUi.Picture("Infor", art, UiStyle.Bubble, new Vector2(230f, 150f), new Vector2(0f, 180f));
+        bubble.raycastTarget = true;
+        var close = bubble.gameObject.AddComponent<AnimatedButton>();
+        close.onClick.AddListener(info.OnClickBtn_HideInfor);
+        info.txName = GameUi.Label("txName", bubble.transform, string.Empty, 26, UiStyle.BodyText, new Vector2(200f, 34f), new Vector2(0f, 42f));
+        info.txLevel = GameUi.Label("txLevel", bubble.transform, string.Empty, 22, Color.FromHex("#B0567A"), new Vector2(200f, 30f), new Vector2(0f, 10f));
+        info.txStar = BubbleStat(bubble.transform, UiStyle.IconStar, new Vector2(-52f, -30f));
+        info.txCoin = BubbleStat(bubble.transform, UiStyle.IconCoin, new Vector2(52f, -30f));
+        info.pObjInfor = bubble.gameObject;
+        bubble.gameObject.SetActive(false);
+    }
+
+    private static Text BubbleStat(Transform bubble, string icon, Vector2 position)
+    {
+        var node = GameUi.Node(icon, bubble, new Vector2(100f, 34f), position);
+        GameUi.Icon("Icon", node.transform, icon, 30f, new Vector2(-32f, 0f));
+        return GameUi.Label("Count", node.transform, "0", 22, UiStyle.BodyText, new Vector2(64f, 30f), new Vector2(18f, 0f), TextAnchor.MiddleLeft);
+    }
+
     private static Image Star(Transform parent, string name, Vector2 position, float size, float angle)
     {
         var star = GameUi.Picture(name, parent, UiStyle.StarEmpty, new Vector2(size, size), position);
@@ -98,6 +127,8 @@ public static class MapTemplates
         // The player's own avatar speaks for itself; the labels are for friends' avatars.
         avatar.txName.gameObject.SetActive(false);
         avatar.txLevel.gameObject.SetActive(false);
+
+        AddInfoBubble(go, art, picture);
         return go;
     }
 }

@@ -31,6 +31,7 @@ public static class MapWorldScene
     {
         LongLivedObjects.Ensure();
         MapTemplates.Register();
+        SocialTemplates.Register();
         BackgroundMusic.Create(BackgroundMusic.MapTrack);
         var theme = MapThemes.Of(world);
         var layout = MapLayout.For(world);

@@ -38,6 +38,10 @@ public sealed class MapAvatar : Behaviour
         {
             txLevel.text = "Level " + player.level.ToString(CultureInfo.InvariantCulture);
         }
+
+        GetComponent<AvatarCharacterController>()?.SetDataInforUser(player.picture, player.name,
+            "Level " + player.level.ToString(CultureInfo.InvariantCulture), player.stars.ToString(CultureInfo.InvariantCulture),
+            player.coins.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Shows or hides the name and level labels (friends' avatars carry them).</summary>

@@ -3,8 +3,8 @@ using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>
-/// The objects that live for the whole run: the settings, the level loader, the player's record, the sound
-/// player and the loading-hint layer. The first scene that needs them makes them (usually the splash); any
+/// The objects that live for the whole run: the settings, the level loader, the player's record, the social
+/// client and its server controller, the sound player and the loading-hint layer. The first scene that needs them makes them (usually the splash); any
 /// scene may be the first one, so each scene asks for them and gets the existing ones when they are there.
 /// </summary>
 public static class LongLivedObjects
@@ -25,6 +25,19 @@ public static class LongLivedObjects
         if (!IsLive(LevelLoader.instance))
         {
             new GameObject("LevelLoader").AddComponent<LevelLoader>();
+        }
+
+        // The social client before the server controller: the controller's start-up fills the client's record.
+        if (!IsLive(ClientGameController.instance))
+        {
+            new GameObject("ClientGameController").AddComponent<ClientGameController>();
+        }
+
+        if (!IsLive(ServerGameController.Instance))
+        {
+            var server = new GameObject("ServerGameController");
+            server.AddComponent<ServerGameController>();
+            server.AddComponent<WWWServer>();
         }
 
         InitialSettings.Apply();
