@@ -112,7 +112,12 @@ public class SocialClientTests
         var recommended = new JsonArray(Enumerable.Range(100, 25).Select(i => (JsonNode)new JsonObject { ["index_id"] = i, ["name"] = "R" + i, ["index_icon"] = "2" }).ToArray());
         var friend = new JsonObject
         {
-            ["index_id"] = "7", ["name"] = "Fern", ["level"] = "5", ["star"] = 12, ["coin"] = "300", ["index_icon"] = 4,
+            ["index_id"] = "7",
+            ["name"] = "Fern",
+            ["level"] = "5",
+            ["star"] = 12,
+            ["coin"] = "300",
+            ["index_icon"] = 4,
             ["level_score"] = new JsonArray(
                 new JsonObject { ["level"] = 2, ["score"] = 1500 },
                 new JsonObject { ["level"] = 7, ["score"] = 999 },

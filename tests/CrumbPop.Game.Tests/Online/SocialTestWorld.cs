@@ -62,7 +62,13 @@ internal sealed class SocialTestWorld : IDisposable
     {
         var o = new JsonObject
         {
-            ["index_id"] = id, ["id_fb"] = "", ["name"] = name, ["level"] = level, ["star"] = 0, ["coin"] = 0, ["index_icon"] = 3,
+            ["index_id"] = id,
+            ["id_fb"] = "",
+            ["name"] = name,
+            ["level"] = level,
+            ["star"] = 0,
+            ["coin"] = 0,
+            ["index_icon"] = 3,
         };
         if (levelScore is not null)
         {
