@@ -57,6 +57,27 @@ public sealed partial class ClientGameController : Behaviour, IPlayerCoinMirror
         MapScene.meProvider = MeOnMap;
         MapScene.friendsProvider = FriendsOnMap;
         HomeSceneScript.userIdProvider = () => pMe.iIndex_Id;
+        SavedState.Instance.Register(this, "social record", StartAfresh);
+    }
+
+    /// <summary>After a reset of everything saved: a player with no account, as at a first start (which then runs again).</summary>
+    public void StartAfresh()
+    {
+        pMe = new PlayerInfor();
+        foreach (var list in new[] { pList_UserFriends, pList_UserRecommend, pList_UserWaitForAccept, pList_UserTop10Level, pList_UserTop10Star, pList_UserTop10Coin, pList_UserAddFriends })
+        {
+            list.Clear();
+        }
+
+        m_iUserLevelRank = m_iUserStarRank = m_iUserCoinRank = 0;
+        if (ServerGameController.Instance is { } server && server)
+        {
+            server.StartUp();
+        }
+        else
+        {
+            SetPlayerInfor_Me_FromJson(null);
+        }
     }
 
     protected override void OnDestroy()
@@ -67,6 +88,7 @@ public sealed partial class ClientGameController : Behaviour, IPlayerCoinMirror
         }
 
         instance = null;
+        SavedState.Instance.Unregister(this);
         if (ReferenceEquals(GameData.coinMirror, this))
         {
             GameData.coinMirror = null;

@@ -270,6 +270,22 @@ public class SocialClientTests
         Assert.Equal(cachedName, (string?)JsonNode.Parse(PlayerPrefs.GetString("JsonPlayerInforMe", ""))!["name"]);
     }
 
+    [Fact]
+    public void A_reset_of_everything_saved_forgets_the_account_and_starts_as_a_first_start_does()
+    {
+        using var world = Online("{\"ListUserFriends\":[{\"index_id\":9,\"level\":2}]}");
+        Assert.Single(world.Client.pList_UserFriends);
+
+        SavedState.Instance.EraseEverything();
+        world.Settle();
+
+        // A new account, and its lists once (not added to the old ones).
+        Assert.Equal(2, world.CallsTo(Create).Count);
+        Assert.Single(world.Client.pList_UserFriends);
+        Assert.Equal(42, world.Client.pMe.iIndex_Id);
+        Assert.Equal("not_first_time", PlayerPrefs.GetString("FirstTimeOpenApp_GameServer100", ""));
+    }
+
     /// <summary>A world whose player has account 42 and whose first lists reply is <paramref name="lists"/>.</summary>
     internal static SocialTestWorld Online(string lists, Action<FakeHttpBackend>? more = null) =>
         new(script: f =>
