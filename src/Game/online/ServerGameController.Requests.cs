@@ -63,6 +63,7 @@ public sealed partial class ServerGameController
             {
                 Client?.SetPlayerInfor_All_FromJson(reply);
                 RefreshFriendsBadge();
+                RefreshMapAvatars();
             }
         }));
     }
@@ -145,6 +146,7 @@ public sealed partial class ServerGameController
             }
 
             Client?.SetPlayerInfor_FriendsList_FromJson(reply);
+            RefreshMapAvatars();
             if (GameObject.Find(MapScene.FriendsListPopupName) is { } popup && popup.GetComponent<FriendsListController>() is { } list)
             {
                 list.UpdateFriendsList();
@@ -235,6 +237,15 @@ public sealed partial class ServerGameController
 
         Log.Debug($"{operation} skipped: no account yet.");
         return false;
+    }
+
+    /// <summary>The map shows friends' avatars; a list that comes in while it is open puts them there.</summary>
+    private static void RefreshMapAvatars()
+    {
+        if (MapScene.Instance is { } map && map)
+        {
+            map.RefreshFriendAvatars();
+        }
     }
 
     private static void RefreshFriendsBadge()

@@ -158,6 +158,13 @@ public class SocialScreenTests
         Assert.True(info.pObjInfor.activeSelf);
         info.OnClickBtn_HideInfor();
         Assert.False(info.pObjInfor.activeSelf);
+
+        // A friend made while the map is open gets an avatar at once.
+        world.Social.Fake.Reply(SocialTestWorld.Server + "/Sugarloom/SendAcceptFriendFromID.php",
+            new JsonObject { ["ListUserFriends"] = new JsonArray(Friend(3, "Basil", 7)) }.ToJsonString());
+        world.Social.ServerController.SVF_SendAcceptFriendFromID(3);
+        world.Social.Settle();
+        Assert.Equal(["Fern", "Basil"], world.Map.arrObjFriendsAvatarCharacter.Select(a => a.GetComponent<AvatarCharacterController>()!.txName!.text));
     }
 
     // ---- fixtures ----

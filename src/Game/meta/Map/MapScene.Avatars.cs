@@ -62,6 +62,37 @@ public sealed partial class MapScene
         }
 
         SetMePosition();
+        PlaceFriendAvatars();
+        me.transform.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// Places the friends' avatars again from the social client's list, for a list that arrives (or grows)
+    /// while the map is already open.
+    /// </summary>
+    public void RefreshFriendAvatars()
+    {
+        if (pObjAvataParrent is null || prefAvataCharacter is null)
+        {
+            return;
+        }
+
+        foreach (var old in arrObjFriendsAvatarCharacter)
+        {
+            Destroy(old);
+        }
+
+        arrObjFriendsAvatarCharacter.Clear();
+        PlaceFriendAvatars();
+        objMeAvatarCharacter?.transform.SetAsLastSibling();
+    }
+
+    private void PlaceFriendAvatars()
+    {
+        if (pObjAvataParrent is null || prefAvataCharacter is null)
+        {
+            return;
+        }
 
         foreach (var friend in friendsProvider?.Invoke() ?? [])
         {
@@ -81,8 +112,6 @@ public sealed partial class MapScene
             PlaceAt(go.transform, Button(MapWorlds.IndexInWorld(friend.level)));
             arrObjFriendsAvatarCharacter.Add(go);
         }
-
-        me.transform.SetAsLastSibling();
     }
 
     /// <summary>Puts the player's avatar above the button of the level picked last (or the level kept in view).</summary>
