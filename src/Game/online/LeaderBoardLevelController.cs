@@ -69,6 +69,7 @@ public sealed class LeaderBoardLevelController : Behaviour
         }
 
         pObjParrentLB.GetComponent<ListStack>()?.Arrange();
+        Log.Info($"Leaderboard of level {m_iCurLevel}: " + string.Join(", ", ordered.Select(e => $"{e.Name} {e.Score}" + (e.Me ? " (you)" : string.Empty))));
 
         if (mePosition >= 3)
         {

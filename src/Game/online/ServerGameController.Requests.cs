@@ -246,6 +246,12 @@ public sealed partial class ServerGameController
         {
             map.RefreshFriendAvatars();
         }
+
+        // An open level popup shows the friends' scores that just came in.
+        if (GameObject.Find(MapScene.LevelPopupName)?.GetComponentInChildren<LeaderBoardLevelController>() is { } board && board.isActiveAndEnabled)
+        {
+            board.Build();
+        }
     }
 
     private static void RefreshFriendsBadge()
