@@ -8,8 +8,11 @@ namespace CrumbPop.Assets.Art;
 /// </summary>
 internal static class Avatars
 {
+    /// <summary>Drawn on a 160-pixel grid, stored at <see cref="Stored"/> pixels (the atlas is one page, and small).</summary>
     private const int S = 160;
     private const float C = S / 2f;
+    private const int Stored = 96;
+    private const int MedalStored = 64;
 
     private static readonly (uint Disc, Action<SKCanvas> Draw)[] Sweets =
     [
@@ -23,8 +26,9 @@ internal static class Avatars
         for (var i = 0; i < Sweets.Length; i++)
         {
             var (disc, draw) = Sweets[i];
-            yield return ScreenPictures.Ui("avatar_" + (i + 1), S, S, k =>
+            yield return ScreenPictures.Ui("avatar_" + (i + 1), Stored, Stored, k =>
             {
+                k.Scale(Stored / (float)S);
                 Disc(k, Ink.Hex(disc));
                 draw(k);
             });
@@ -35,7 +39,11 @@ internal static class Avatars
         {
             var colour = medals[i];
             var place = i + 1;
-            yield return ScreenPictures.Ui("ui_medal_" + place, 96, 96, k => Medal(k, colour, place));
+            yield return ScreenPictures.Ui("ui_medal_" + place, MedalStored, MedalStored, k =>
+            {
+                k.Scale(MedalStored / 96f);
+                Medal(k, colour, place);
+            });
         }
     }
 

@@ -16,11 +16,11 @@ public static class MyInforTemplate
         GameUi.CloseButton(panel.Root.transform, info.Close);
         var body = panel.Body.transform;
 
-        var avatar = GameUi.Picture("ImgAvata", body, AvatarPictures.All[0], new Vector2(170f, 170f), new Vector2(0f, 290f));
+        var avatar = GameUi.Picture("ImgAvata", body, AvatarPictures.All[0], new Vector2(140f, 140f), new Vector2(0f, 290f));
         avatar.type = Image.ImageType.Simple;
         avatar.preserveAspect = true;
         info.ImgAvata = avatar;
-        var ring = GameUi.Picture("Ring", avatar.transform, "avatar_frame", new Vector2(206f, 206f), new Vector2(0f, -8f));
+        var ring = GameUi.Picture("Ring", avatar.transform, "avatar_frame", new Vector2(172f, 172f), new Vector2(0f, -7f));
         ring.type = Image.ImageType.Simple;
         info.txID = GameUi.Label("txID", body, "ID : 0", 32, UiStyle.BodyText, new Vector2(500f, 44f), new Vector2(0f, 170f));
 
