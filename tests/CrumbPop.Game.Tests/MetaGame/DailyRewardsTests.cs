@@ -109,6 +109,27 @@ public class DailyRewardsTests
         Assert.True(PlayerPrefs.HasKey(DailyRewards.LAST_REWARD_TIME));
     }
 
+    [Fact]
+    public void Reset_progress_brings_the_calendar_and_an_open_wheel_back_to_a_first_start()
+    {
+        using var world = new MetaTestWorld(Claimed);
+        world.Load(Configure.WORLD_1);
+        var rewards = At(world, 5, Claimed, Claimed.AddHours(2));
+        Assert.Equal(0, rewards.availableReward);
+        world.Data.SavePlayerCoin(999);
+        var wheel = world.Open(MapScene.Instance!.LuckySpinButtonClick, "LuckySpinPopup(Clone)").GetComponent<FortuneWheelManager>()!;
+        Assert.Equal(999, wheel._currentCoinsAmount);
+
+        SavedState.Instance.EraseEverything();
+
+        Assert.Equal(1, rewards.availableReward);
+        Assert.Equal(0, rewards.lastReward);
+        Assert.False(PlayerPrefs.HasKey(DailyRewards.LAST_REWARD));
+        Assert.Equal(world.Data.GetPlayerCoin(), wheel._currentCoinsAmount);
+        Assert.NotEqual(999, wheel._currentCoinsAmount);
+        Assert.Contains("daily reward record", SavedState.Instance.OwnerNames);
+    }
+
     private static DailyRewards At(MetaTestWorld world, int lastDay, DateTime claimed, DateTime now)
     {
         _ = world;

@@ -58,6 +58,22 @@ public class RateTests
     }
 
     [Fact]
+    public void The_play_prompts_yes_marks_the_game_rated_counts_and_hides_a_moment_later()
+    {
+        using var world = new MetaTestWorld();
+        var prompt = CrumbPop.Game.Scenes.RatePanelTemplate.BuildInPlay(GameUi.Canvas("CanvasMenuRate", 150).transform);
+        prompt.SetActive(true);
+        world.RunFor(0.1f);
+
+        prompt.GetComponent<MenuRate>()!.OnClickBtnYes();
+        Assert.Equal(1, PlayerPrefs.GetInt(RateLinks.Rated));
+        Assert.Equal(1, PlayerPrefs.GetInt(RateLinks.RATE_COUNT));
+        Assert.True(prompt.activeSelf);
+        world.RunFor(0.2f);
+        Assert.False(prompt.activeSelf);
+    }
+
+    [Fact]
     public void A_rate_count_that_is_not_a_number_reads_as_0_and_is_logged()
     {
         using var world = new MetaTestWorld();

@@ -64,6 +64,16 @@ public sealed class DailyRewards : Behaviour
         }
 
         LoadRewardList();
+        SavedState.Instance.Register(this, "daily reward record", StartAfresh);
+    }
+
+    /// <summary>As at a first start: nothing claimed, day 1 waiting (the store's keys are gone).</summary>
+    public void StartAfresh()
+    {
+        lastReward = 0;
+        lastRewardTime = default;
+        availableReward = 1;
+        CheckRewards();
     }
 
     /// <summary>Takes the prize list from the settings when none was set.</summary>
@@ -90,6 +100,7 @@ public sealed class DailyRewards : Behaviour
 
     protected override void OnDestroy()
     {
+        SavedState.Instance.Unregister(this);
         if (s_instance == this)
         {
             s_instance = null;

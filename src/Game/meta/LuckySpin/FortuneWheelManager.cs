@@ -89,6 +89,15 @@ public sealed class FortuneWheelManager : Behaviour
 
     protected override void Start()
     {
+        SavedState.Instance.Register(this, "lucky spin popup", Open);
+        Open();
+    }
+
+    protected override void OnDestroy() => SavedState.Instance.Unregister(this);
+
+    /// <summary>What the popup reads when it opens: its copy of the balance and the time of the next free turn.</summary>
+    private void Open()
+    {
         _currentCoinsAmount = _previousCoinsAmount = Balance;
         _turnCost = SpinCost;
         SetText(CurrentCoinsText, _currentCoinsAmount);

@@ -40,8 +40,6 @@ public static class LuckySpinPopupTemplate
         wheel.awardImage = AwardImages();
 
         // The wheel turns with its prizes on it; the pointer stays at the top.
-        var glow = GameUi.Picture("WheelGlow", body, "fx_glow", new Vector2(WheelSize + 140f, WheelSize + 140f), new Vector2(0f, 40f), new Color(1f, 0.9f, 0.7f, 0.7f));
-        glow.type = Image.ImageType.Simple;
         var circle = GameUi.Picture("Circle", body, "ui_lucky_wheel", new Vector2(WheelSize, WheelSize), new Vector2(0f, 40f));
         circle.type = Image.ImageType.Simple;
         wheel.Circle = circle.transform;

@@ -13,7 +13,7 @@ public static class RatePanelTemplate
     {
         var holder = GameUi.Stretch("RatePopup", parent).gameObject;
         var rate = holder.AddComponent<RatePopup>();
-        var panel = Card(holder.transform, "PanelRate", "Love Crumb Pop?", "Your stars help other sweet tooths find the game.", rate.RateGame_AskMenu, rate.Close);
+        var panel = Card(holder.transform, "PanelRate", "Love Crumb Pop?", "Your stars help other sweet lovers find the game.", rate.RateGame_AskMenu, rate.Close);
         rate.PanelRate = panel;
         panel.SetActive(false);
         return rate;
@@ -48,6 +48,7 @@ public static class RatePanelTemplate
     private static GameObject Card(Transform parent, string name, string title, string text, Action yes, Action no)
     {
         var dim = GameUi.Picture(name, parent, null, new Vector2(4000f, 4000f), default, new Color(0.04f, 0.04f, 0.04f, 0.6f));
+        dim.type = Image.ImageType.Simple;
         dim.raycastTarget = true;
         var panel = GameUi.Panel("Panel", dim.transform, title, new Vector2(580f, 520f));
         var body = panel.Root.transform;
