@@ -48,4 +48,16 @@ public sealed class ServerProcessTests
         var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => ServerProcess.StartAsync(null, "--urls", "http://0.0.0.0:1"));
         Assert.Contains("refusing plain HTTP on http://0.0.0.0:1", refused.Message);
     }
+
+    [Theory]
+    [InlineData("--db", "nonsense", "The database connection string can not be read")]
+    [InlineData("--db", "Host=127.0.0.1;Port=1;Username=x;Password=y;Timeout=2", "Can not open the database (postgresql 127.0.0.1)")]
+    [InlineData("--data-dir", "/proc/no-such-folder/data", "Can not use the data folder /proc/no-such-folder/data")]
+    public async Task A_server_that_can_not_start_says_why_in_one_line(string flag, string value, string line)
+    {
+        var failed = await Assert.ThrowsAsync<InvalidOperationException>(() => ServerProcess.StartAsync(null, flag, value));
+        Assert.Contains(line, failed.Message);
+        Assert.DoesNotContain("Unhandled exception", failed.Message);
+        Assert.DoesNotContain("   at ", failed.Message);
+    }
 }

@@ -38,7 +38,22 @@ public static class ServerApp
         var app = builder.Build();
         var settings = app.Services.GetRequiredService<ServerSettings>();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("CrumbPop.Server");
-        var db = app.Services.GetRequiredService<Database>();
+        Database db;
+        try
+        {
+            db = app.Services.GetRequiredService<Database>();
+            _ = app.Services.GetRequiredService<ScoreKey>();
+        }
+        catch (ArgumentException e)
+        {
+            log.LogCritical("The database connection string can not be read: {Reason}", e.Message);
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogCritical("Can not use the data folder {DataDir}: {Reason}", settings.DataDir, e.Message);
+            return 2;
+        }
         try
         {
             await db.InstallSchemaAsync();
@@ -48,8 +63,6 @@ public static class ServerApp
             log.LogCritical("Can not open the database ({Where}): {Reason}", db.Where, e.Message);
             return 1;
         }
-        _ = app.Services.GetRequiredService<ScoreKey>();
-
         app.UseMiddleware<RefusalMiddleware>();
         app.UseMiddleware<BodyLimitMiddleware>();
         app.UseRateLimiter();
