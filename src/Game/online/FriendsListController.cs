@@ -1,4 +1,5 @@
 using System.Globalization;
+using CrumbPop.Platform;
 
 namespace CrumbPop.Game;
 
@@ -7,6 +8,9 @@ public sealed class FriendsListController : SocialListPopup
 {
     /// <summary>Fewer friends than this opens the popup on the recommended tab.</summary>
     public const int FriendsForFriendTab = 6;
+
+    /// <summary>The button that sends the picked requests; it shows on the recommended tab only.</summary>
+    public GameObject? objBtnSendRequest;
 
     private bool _created;
 
@@ -26,6 +30,12 @@ public sealed class FriendsListController : SocialListPopup
         {
             ResetValue();
         }
+    }
+
+    public override void OnClickBtn_Tab(int iIndexClicked)
+    {
+        base.OnClickBtn_Tab(iIndexClicked);
+        objBtnSendRequest?.SetActive(SelectedTab == (int)TabType.RECOMMEND);
     }
 
     /// <summary>Opens on the friends tab once the player has a few friends, else on the recommended players.</summary>
