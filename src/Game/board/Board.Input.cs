@@ -83,7 +83,7 @@ public partial class Board
             }
             else
             {
-                DestroyBoosterItems(piece);
+                BoosterEffects.DestroyBoosterItems(piece);
             }
         }
         else if (Input.GetMouseButtonUp(0) && booster == BOOSTER_TYPE.NONE)

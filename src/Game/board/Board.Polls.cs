@@ -19,21 +19,21 @@ public partial class Board
     private WaitWhilePolling? whileTurnRuns;
     private WaitWhilePolling? whileSettlingUnlessSkipped;
 
-    private WaitWhilePolling WhileDestroying => whileDestroying ??= new(() => destroyingItems > 0, PollSeconds);
+    internal WaitWhilePolling WhileDestroying => whileDestroying ??= new(() => destroyingItems > 0, PollSeconds);
 
-    private WaitWhilePolling WhileDropping => whileDropping ??= new(() => droppingItems > 0, PollSeconds);
+    internal WaitWhilePolling WhileDropping => whileDropping ??= new(() => droppingItems > 0, PollSeconds);
 
     private WaitWhilePolling WhileFlying => whileFlying ??= new(() => flyingItems > 0, PollSeconds);
 
-    private WaitWhilePolling WhileNotWaitingForSwap =>
+    internal WaitWhilePolling WhileNotWaitingForSwap =>
         whileNotWaitingForSwap ??= new(() => state != GAME_STATE.WAITING_USER_SWAP, PollSeconds);
 
-    private WaitWhilePolling WhileSwapLocked => whileSwapLocked ??= new(() => lockSwap, PollSeconds);
+    internal WaitWhilePolling WhileSwapLocked => whileSwapLocked ??= new(() => lockSwap, PollSeconds);
 
-    private WaitWhilePolling WhileTurnRuns =>
+    internal WaitWhilePolling WhileTurnRuns =>
         whileTurnRuns ??= new(() => state != GAME_STATE.WAITING_USER_SWAP || lockSwap, PollSeconds);
 
     // The pre-win play's last wait for the board to settle; a tap to skip ends it too.
-    private WaitWhilePolling WhileSettlingUnlessSkipped =>
-        whileSettlingUnlessSkipped ??= new(() => (destroyingItems > 0 || droppingItems > 0) && !Skipped, PollSeconds);
+    internal WaitWhilePolling WhileSettlingUnlessSkipped =>
+        whileSettlingUnlessSkipped ??= new(() => (destroyingItems > 0 || droppingItems > 0) && !AutoPlay.Skipped, PollSeconds);
 }

@@ -43,7 +43,7 @@ public partial class Board
     /// <summary>The top bar shows one move less (a player's swap: the label bounces).</summary>
     public void DecreaseMoves()
     {
-        if (FindUITop() is { } top)
+        if (LevelEnd.FindUITop() is { } top)
         {
             top.followBoard = false;
             top.DecreaseMoves();
@@ -53,7 +53,7 @@ public partial class Board
     /// <summary>The top bar counts the score to its new value and fills the star progress.</summary>
     public void UpdateScoreDisplay()
     {
-        if (FindUITop() is { } top)
+        if (LevelEnd.FindUITop() is { } top)
         {
             top.followBoard = false;
             top.UpdateScoreAmount(score);

@@ -37,7 +37,7 @@ public partial class Board
         target4Left = loader.target4Amount;
         m_iCurBestScore = StoredBestScore(LevelName);
         GenerateBoard();
-        BeginBooster();
+        BoosterEffects.BeginBooster();
         GenerateNoMatches();
         StartCoroutine(TargetPopupAfterDelay());
         m_canvas = GameObject.Find("CanvasUITop");
@@ -64,8 +64,8 @@ public partial class Board
         GenerateWaffleLayer();
         GenerateItemLayer();
         GenerateCageLayer();
-        GenerateCollectibleBoxByColumn();
-        GenerateCollectibleBoxByNode();
+        Collectibles.GenerateCollectibleBoxByColumn();
+        Collectibles.GenerateCollectibleBoxByNode();
     }
 
     /// <summary>Creates the level's pieces in every playable cell, each with its mask.</summary>
@@ -100,7 +100,7 @@ public partial class Board
     /// <returns>True when the board is left without runs.</returns>
     public bool GenerateNoMatches()
     {
-        var matches = GetMatches(FIND_DIRECTION.NONE, 3);
+        var matches = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
         for (int round = 0; matches.Count > 0; round++)
         {
             if (round >= MaxNoMatchRounds)
@@ -130,7 +130,7 @@ public partial class Board
                 return false;
             }
 
-            matches = GetMatches(FIND_DIRECTION.NONE, 3);
+            matches = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
         }
 
         return true;

@@ -10,7 +10,7 @@ namespace CrumbPop.Game;
 public partial class Board
 {
     // The scheduler reads the length when a routine yields it, so one instance serves every wait.
-    private static readonly WaitForSeconds Poll = new(0.1f);
+    internal static readonly WaitForSeconds Poll = new(0.1f);
     private static readonly WaitForSeconds ShortPause = new(0.2f);
 
     /// <summary>Starts one turn-cycle pass and returns at once.</summary>
@@ -37,12 +37,12 @@ public partial class Board
             yield return WhileDestroying;
 
             yield return WaitForEndOfFrame.Instance;
-            Drop();
+            Falling.Drop();
 
             yield return WhileDropping;
 
             yield return WaitForEndOfFrame.Instance;
-            if (HasMatches() || CollectCollectible())
+            if (Matching.HasMatches() || Collectibles.CollectCollectible())
             {
                 dropTime++;
                 continue;
@@ -62,20 +62,20 @@ public partial class Board
 
         if (state == GAME_STATE.WAITING_USER_SWAP)
         {
-            if (moveLeft > 0 && IsLevelCompleted())
+            if (moveLeft > 0 && Goals.IsLevelCompleted())
             {
-                PreWinAutoPlay();
+                AutoPlay.PreWinAutoPlay();
             }
             else if (moveLeft > 0)
             {
-                if (MoveGingerbread())
+                if (Gingerbread.MoveGingerbread())
                 {
                     yield return new WaitForSeconds(Configure.instance?.swapTime ?? 0.2f);
                     yield return ShortPause;
                     FindMatches();
                 }
 
-                if (GenerateGingerbread())
+                if (Gingerbread.GenerateGingerbread())
                 {
                     yield return ShortPause;
                     FindMatches();
@@ -87,22 +87,22 @@ public partial class Board
                 }
                 else
                 {
-                    CheckNoMatch();
+                    Hints.CheckNoMatch();
                 }
             }
             else
             {
-                bool complete = IsLevelCompleted();
+                bool complete = Goals.IsLevelCompleted();
                 state = GAME_STATE.OPENING_POPUP;
                 if (complete)
                 {
-                    StartCoroutine(ShowWinPopup(0.6f));
-                    SaveLevelInfo(false);
+                    StartCoroutine(LevelEnd.ShowWinPopup(0.6f));
+                    LevelEnd.SaveLevelInfo(false);
                     BoardAudio.Play(BoardSound.PopupWin);
                 }
                 else
                 {
-                    OpenLosePopup();
+                    LevelEnd.OpenLosePopup();
                     BoardAudio.Play(BoardSound.PopupLose);
                 }
             }
@@ -113,7 +113,7 @@ public partial class Board
             && state == GAME_STATE.WAITING_USER_SWAP
             && !showingInspiringPopup)
         {
-            ShowInspiringPopup();
+            Praise.ShowInspiringPopup();
         }
 
         endingPasses++;
@@ -134,7 +134,7 @@ public partial class Board
     /// </summary>
     private void DestroyWave()
     {
-        var reports = GetMatches(FIND_DIRECTION.NONE, 3);
+        var reports = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
         int total = reports.Count;
         foreach (var group in reports)
         {
@@ -155,19 +155,19 @@ public partial class Board
         int g = group.Count;
         if ((g == 3 || g == 4) && (total == 5 || total == 6))
         {
-            SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(FIND_DIRECTION.ROW, 3));
         }
         else if (g == 3 && total > 3 && m_iMark1PosColRowBreak == -1 && m_iMark2PosColRowBreak == -1)
         {
-            SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(FIND_DIRECTION.ROW, 3));
         }
         else if (g == 4)
         {
-            SetColRowBreakerCombine(group);
+            SpecialRules.SetColRowBreakerCombine(group);
         }
         else if (g >= 5)
         {
-            SetRainbowCombine(group);
+            SpecialRules.SetRainbowCombine(group);
         }
     }
 

@@ -24,6 +24,50 @@ public partial class Board : Behaviour, ITargetPopupHost
     /// <summary>Pointer travel (board units) before a press becomes a swap.</summary>
     public const float DragThreshold = 0.1f;
 
+    // ---- the rules' owners ----
+
+    internal readonly HintSearch HintSearch;
+    internal readonly Praise Praise;
+    internal readonly Hints Hints;
+    internal readonly BoosterEffects BoosterEffects;
+    internal readonly ToolEffects ToolEffects;
+    internal readonly Gingerbread Gingerbread;
+    internal readonly GoalFlights GoalFlights;
+    internal readonly Collectibles Collectibles;
+    internal readonly AutoPlay AutoPlay;
+    internal readonly LevelEnd LevelEnd;
+    internal readonly Goals Goals;
+    internal readonly SpecialRules SpecialRules;
+    internal readonly BlastAreas BlastAreas;
+    internal readonly ColorSweeps ColorSweeps;
+    internal readonly BlockerRules BlockerRules;
+    internal readonly LevelStart LevelStart;
+    internal readonly Falling Falling;
+    internal readonly Matching Matching;
+    internal readonly Opening Opening;
+    public Board()
+    {
+        HintSearch = new(this);
+        Praise = new(this);
+        Hints = new(this);
+        BoosterEffects = new(this);
+        ToolEffects = new(this);
+        Gingerbread = new(this);
+        GoalFlights = new(this);
+        Collectibles = new(this);
+        AutoPlay = new(this);
+        LevelEnd = new(this);
+        Goals = new(this);
+        SpecialRules = new(this);
+        BlastAreas = new(this);
+        ColorSweeps = new(this);
+        BlockerRules = new(this);
+        LevelStart = new(this);
+        Falling = new(this);
+        Matching = new(this);
+        Opening = new(this);
+    }
+
     // ---- the record ----
 
     /// <summary>The cells in cell order (entry k is the cell of order k).</summary>

@@ -31,7 +31,7 @@ public sealed class GoalFlyer : Behaviour
             return;
         }
 
-        float progress = Math.Min((Time.time - _start) / _speed, Board.FlightEnd);
+        float progress = Math.Min((Time.time - _start) / _speed, GoalFlights.FlightEnd);
         transform.position = new Vector3(_x.Evaluate(progress), _y.Evaluate(progress), _z);
     }
 }

@@ -12,7 +12,7 @@ public partial class Item
             return;
         }
 
-        board.BlastLoop(board.ColumnItems(col == -1 ? node!.j : col));
+        board.BlastAreas.BlastLoop(board.BlastAreas.ColumnItems(col == -1 ? node!.j : col));
     }
 
     /// <summary>Destroys what stands in a row (-1: the piece's own row).</summary>
@@ -23,7 +23,7 @@ public partial class Item
             return;
         }
 
-        board.BlastLoop(board.RowItems(row == -1 ? node!.i : row));
+        board.BlastAreas.BlastLoop(board.BlastAreas.RowItems(row == -1 ? node!.i : row));
     }
 
     /// <summary>Destroys the 3 x 3 square around the piece.</summary>
@@ -31,7 +31,7 @@ public partial class Item
     {
         if (board is not null && node is not null)
         {
-            board.BlastLoop(board.ItemAround(node));
+            board.BlastAreas.BlastLoop(board.BlastAreas.ItemAround(node));
         }
     }
 
@@ -40,7 +40,7 @@ public partial class Item
     {
         if (board is not null && node is not null)
         {
-            board.BlastLoop(board.XCrossItems(node));
+            board.BlastAreas.BlastLoop(board.BlastAreas.XCrossItems(node));
         }
     }
 
@@ -64,7 +64,7 @@ public partial class Item
             }
         }
 
-        board.DestroySameColorList();
+        board.ColorSweeps.DestroySameColorList();
     }
 
     /// <summary>
@@ -103,6 +103,6 @@ public partial class Item
             board.changingList.Add(p);
         }
 
-        board.DestroyChangingList();
+        board.ColorSweeps.DestroyChangingList();
     }
 }

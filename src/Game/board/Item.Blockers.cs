@@ -22,7 +22,7 @@ public partial class Item
             if (board is not null && node is not null)
             {
                 int layers = type - ITEM_TYPE.CHOCOLATE_1_LAYER + 1;
-                board.NoteLayerHit(node, "chocolate", layers, layers - 1);
+                board.BlockerRules.NoteLayerHit(node, "chocolate", layers, layers - 1);
             }
         }
         else if (IsRockCandy())

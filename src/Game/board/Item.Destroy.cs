@@ -53,8 +53,8 @@ public partial class Item
         }
 
         node?.WaffleExplode();
-        board.CollectItem(this);
-        board.DestroyNeighborItems(this);
+        board.Goals.CollectItem(this);
+        board.BlockerRules.DestroyNeighborItems(this);
         Blast();
     }
 

@@ -15,7 +15,7 @@ public partial class Item
             return;
         }
 
-        if (board?.GetUpperItem(node) is { } upper && upper.IsGingerbread())
+        if (board?.Gingerbread.GetUpperItem(node) is { } upper && upper.IsGingerbread())
         {
             return;
         }

@@ -136,7 +136,7 @@ public partial class Item
         if (first && second)
         {
             Record(thisItem, "RAINBOW+RAINBOW");
-            thisItem.board?.DoubleRainbowDestroy();
+            thisItem.board?.ColorSweeps.DoubleRainbowDestroy();
             thisItem.Destroy();
             otherItem.Destroy();
             return;

@@ -166,7 +166,7 @@ public partial class Item
 
         board.lockSwap = true;
         board.swapCount++;
-        board.HideHint();
+        board.Hints.HideHint();
         board.dropTime = 1;
         board.HideTutorialHand();
     }
@@ -311,7 +311,7 @@ public partial class Item
         if (board is not null)
         {
             board.lockSwap = false;
-            board.ShowHint();
+            board.Hints.ShowHint();
         }
     }
 

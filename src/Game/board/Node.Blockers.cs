@@ -20,7 +20,7 @@ public partial class Node
 
         var before = w.type;
         BlockerSounds.WaffleExplode();
-        board.CollectWaffle(w);
+        board.Goals.CollectWaffle(w);
         var after = before switch
         {
             WAFFLE_TYPE.WAFFLE_3 => WAFFLE_TYPE.WAFFLE_2,
@@ -28,7 +28,7 @@ public partial class Node
             _ => WAFFLE_TYPE.NONE,
         };
 
-        board.NoteLayerHit(this, "waffle", (int)before, (int)after);
+        board.BlockerRules.NoteLayerHit(this, "waffle", (int)before, (int)after);
         if (after == WAFFLE_TYPE.NONE)
         {
             waffle = null;
@@ -63,8 +63,8 @@ public partial class Node
 
         if (board is not null)
         {
-            board.CollectCage(c);
-            board.NoteLayerHit(this, "cage", (int)c.type, (int)CAGE_TYPE.NONE);
+            board.Goals.CollectCage(c);
+            board.BlockerRules.NoteLayerHit(this, "cage", (int)c.type, (int)CAGE_TYPE.NONE);
         }
 
         BlockerSounds.CageExplode();

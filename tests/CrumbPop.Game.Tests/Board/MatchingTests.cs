@@ -16,7 +16,7 @@ public class MatchingTests
         Assert.Equal(new[] { 4, 3, 2 }, Cells(b.GetNode(0, 4)!.FindMatches()));
         Assert.Equal(new[] { 3, 2, 4 }, Cells(b.GetNode(0, 3)!.FindMatches()));
         Assert.Empty(b.GetNode(0, 0)!.FindMatches()!);
-        Assert.Equal(new[] { new[] { 2, 3, 4 }, new[] { 3, 2, 4 }, new[] { 4, 3, 2 } }, b.GetMatches().Select(Cells));
+        Assert.Equal(new[] { new[] { 2, 3, 4 }, new[] { 3, 2, 4 }, new[] { 4, 3, 2 } }, b.Matching.GetMatches().Select(Cells));
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class MatchingTests
         using var d = Start(new[] { "B G O", "G G G", "O G B" });
         var b = d.Board;
 
-        var reports = b.GetMatches();
+        var reports = b.Matching.GetMatches();
 
         Assert.Equal(5, reports.Count);
         Assert.Equal(new[] { 1, 101, 201 }, Cells(reports[0]));
@@ -34,8 +34,8 @@ public class MatchingTests
         Assert.Equal(new[] { 101, 100, 102 }, Cells(reports[2]));
         Assert.Equal(new[] { 102, 101, 100 }, Cells(reports[3]));
         Assert.Equal(new[] { 201, 101, 1 }, Cells(reports[4]));
-        Assert.Single(b.GetMatches(FIND_DIRECTION.COLUMN), r => r[0].node == b.GetNode(1, 1));
-        Assert.Equal(3, b.GetMatches(FIND_DIRECTION.ROW).Count);
+        Assert.Single(b.Matching.GetMatches(FIND_DIRECTION.COLUMN), r => r[0].node == b.GetNode(1, 1));
+        Assert.Equal(3, b.Matching.GetMatches(FIND_DIRECTION.ROW).Count);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class MatchingTests
         Assert.Equal(3, b.GetNode(0, 0)!.FindMatches()!.Count);
         Assert.Equal(3, b.GetNode(6, 0)!.FindMatches()!.Count);
         Assert.Null(b.GetNode(3, 0)!.FindMatches());
-        Assert.Equal(6, b.GetMatches().Count);
+        Assert.Equal(6, b.Matching.GetMatches().Count);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class MatchingTests
         ItemAt(d, 0, 1).destroying = true;
         Assert.Empty(b.GetNode(0, 0)!.FindMatches()!);
         Assert.Empty(b.GetNode(0, 1)!.FindMatches()!);
-        Assert.Empty(b.GetMatches());
+        Assert.Empty(b.Matching.GetMatches());
     }
 
     [Theory]
@@ -120,8 +120,8 @@ public class MatchingTests
                     .Select(Cells)
                     .ToArray();
 
-                Assert.Equal(expected, b.GetMatches(direction, length).Select(Cells).ToArray());
-                Assert.Equal(expected.Length > 0, b.HasMatches(direction, length));
+                Assert.Equal(expected, b.Matching.GetMatches(direction, length).Select(Cells).ToArray());
+                Assert.Equal(expected.Length > 0, b.Matching.HasMatches(direction, length));
                 Assert.All(b.nodes, n => Assert.Equal(n.FindMatches(direction, length) is { Count: var c } && c >= length, n.InRun(direction, length)));
             }
         }

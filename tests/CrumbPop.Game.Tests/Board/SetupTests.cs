@@ -14,7 +14,7 @@ public class SetupTests
         using var d = BoardDriver.StartLevel(9999, seed);
         Assert.NotNull(d);
 
-        Assert.Empty(d!.Board.GetMatches());
+        Assert.Empty(d!.Board.Matching.GetMatches());
         Assert.All(d.Board.nodes, n => Assert.True(Item.IsCookieType(n.item!.type)));
         Assert.Equal(25, d.Board.moveLeft);
     }

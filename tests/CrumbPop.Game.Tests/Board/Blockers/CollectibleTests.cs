@@ -52,7 +52,7 @@ public class CollectibleTests
         using var withGoal = OnExits("T1 P O T1").Goal(2, TARGET_TYPE.COLLECTIBLE, 3, color: 1).Play();
         using var withoutGoal = OnExits("T1 P O T1").Play();
 
-        bool HasBox(BoardDriver d, int cell) => d.Board.nodes[cell].tile!.transform.Find(Board.CollectibleBoxName) is not null;
+        bool HasBox(BoardDriver d, int cell) => d.Board.nodes[cell].tile!.transform.Find(Collectibles.CollectibleBoxName) is not null;
         Assert.Equal(new[] { true, false, false, true }, new[] { 12, 13, 14, 15 }.Select(k => HasBox(withGoal, k)));
         Assert.DoesNotContain(true, new[] { 12, 15 }.Select(k => HasBox(withoutGoal, k)));
     }
@@ -68,11 +68,11 @@ public class CollectibleTests
 
         Assert.Equal(
             new[] { ITEM_TYPE.COLLECTIBLE_1, ITEM_TYPE.COLLECTIBLE_1, ITEM_TYPE.COLLECTIBLE_1, ITEM_TYPE.COLLECTIBLE_2 },
-            d.Board.CheckGenerateCollectible());
+            d.Board.Collectibles.CheckGenerateCollectible());
 
         d.Board.GetNode(3, 3)!.item!.ChangeSpriteAndType(1);
         d.Board.GetNode(3, 3)!.item!.type = ITEM_TYPE.COLLECTIBLE_2;
         d.Board.GetNode(3, 3)!.item!.color = 2;
-        Assert.Empty(d.Board.CheckGenerateCollectible());
+        Assert.Empty(d.Board.Collectibles.CheckGenerateCollectible());
     }
 }

@@ -32,8 +32,8 @@ public class MarshmallowSupplyTests
     {
         using var d = WithMarshmallows(onBoard, goal, more).Play();
 
-        Assert.Equal(onBoard, d.Board.MarshmallowOnBoard());
-        Assert.Equal(allowed, d.Board.CheckGenerateMarshmallow());
+        Assert.Equal(onBoard, d.Board.BlockerRules.MarshmallowOnBoard());
+        Assert.Equal(allowed, d.Board.BlockerRules.CheckGenerateMarshmallow());
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public class MarshmallowSupplyTests
                 break;
             }
 
-            int before = d.Board.MarshmallowOnBoard();
+            int before = d.Board.BlockerRules.MarshmallowOnBoard();
             Assert.Equal(SwapOutcome.Accepted, d.Swap(swap.From, swap.To));
-            int now = d.Board.MarshmallowOnBoard();
+            int now = d.Board.BlockerRules.MarshmallowOnBoard();
             int cap = d.Board.target2Left + 2;
             Assert.True(now <= cap, $"turn {turn}: {now} marshmallows with {d.Board.target2Left} still wanted");
             Assert.True(now - before <= d.Board.dropTime, $"turn {turn}: {now - before} new in {d.Board.dropTime} waves");

@@ -22,7 +22,7 @@ public class HintTests
     {
         using var d = WithHints(board);
 
-        Assert.True(d.Board.FindHintMove());
+        Assert.True(d.Board.HintSearch.FindHintMove());
 
         Assert.Equal(expected.OrderBy(c => c), Cells(d).OrderBy(c => c));
         if (expected.Length == 2)
@@ -35,7 +35,7 @@ public class HintTests
     public void A_colour_hint_names_a_swap_that_makes_a_run()
     {
         using var d = WithHints(new[] { "B G O P", "G O B G", "P B O B", "O G P O" });
-        Assert.True(d.Board.FindHintMove());
+        Assert.True(d.Board.HintSearch.FindHintMove());
         var cells = Cells(d);
         Assert.Equal(3, cells.Length);
         Assert.All(d.Board.hintItems, p => Assert.Equal(d.Board.hintItems[0].color, p.color));
@@ -58,9 +58,9 @@ public class HintTests
                 n.item.ChangeSpriteAndType(c);
             }
 
-            bool hasRun = b.HasMatches();
+            bool hasRun = b.Matching.HasMatches();
             bool expected = AnySwapMakesARun(b);
-            bool found = b.FindHintMove();
+            bool found = b.HintSearch.FindHintMove();
             if (!hasRun)
             {
                 Assert.Equal(expected, found);
@@ -133,11 +133,11 @@ public class HintTests
     {
         using var d = WithHints(NoMoves);
 
-        Assert.Equal(1, d.Board.reshuffleCount);
+        Assert.Equal(1, d.Board.Hints.reshuffleCount);
         Assert.True(d.RunUntilSettled());
         Assert.Equal(GAME_STATE.WAITING_USER_SWAP, d.Board.state);
         Assert.Equal(0f, d.Board.transform.localPosition.X, 4);
-        Assert.True(d.Board.FindHintMove());
+        Assert.True(d.Board.HintSearch.FindHintMove());
         Assert.Equal(20, d.Board.moveLeft);
     }
 
@@ -148,7 +148,7 @@ public class HintTests
         var before = d.Board.nodes.Select(n => n.item).ToArray();
         var kinds = before.Select(p => p?.type).ToArray();
 
-        d.Board.NoMoveRegenerate();
+        d.Board.Hints.NoMoveRegenerate();
 
         Assert.Equal(before, d.Board.nodes.Select(n => n.item).ToArray());
         Assert.Equal(ITEM_TYPE.COOKIE_2_COLUMN_BREAKER, ItemAt(d, 0, 0).type);
@@ -163,7 +163,7 @@ public class HintTests
         using var d = Start(Level(NoMoves), tune: c => c.showHint = false);
         d.RunUntilSettled();
 
-        Assert.Equal(0, d.Board.reshuffleCount);
+        Assert.Equal(0, d.Board.Hints.reshuffleCount);
         Assert.Equal(NoMoves[1], Rows(d)[1]);
     }
 

@@ -20,14 +20,14 @@ public class GoalCountingTests
             (TARGET_TYPE.COOKIE, 1, 1));
         using var d = Start(level);
         var counted = new List<int>();
-        d.Board.GoalCounted += e => counted.Add(e.Slot);
+        d.Board.Goals.GoalCounted += e => counted.Add(e.Slot);
 
         Assert.Equal(SwapOutcome.Accepted, d.Swap(Cell(d, 2, 3), Cell(d, 2, 2)));
 
         Assert.Equal(left, Left(d.Board));
         Assert.Equal(slots, counted);
-        Assert.Equal($"TargetLeft_{left[0]}_{left[1]}_{left[2]}_{left[3]}", d.Board.GetString_TargetLeft());
-        Assert.False(d.Board.IsLevelCompleted());
+        Assert.Equal($"TargetLeft_{left[0]}_{left[1]}_{left[2]}_{left[3]}", d.Board.Goals.GetString_TargetLeft());
+        Assert.False(d.Board.Goals.IsLevelCompleted());
         Assert.Equal(0, d.Board.flyingItems);
         Assert.False(GameObject.Find("Flying Cookie"));
     }
@@ -77,7 +77,7 @@ public class GoalCountingTests
         var label = new GameObject("Amount").AddComponent<Text>();
         label.text = "9";
         target.target1Amount = label;
-        d.Board.UITarget = target;
+        d.Board.GoalFlights.UITarget = target;
 
         foreach (int j in new[] { 0, 2, 3 })
         {
@@ -110,5 +110,5 @@ public class GoalCountingTests
     [InlineData(300, 3)]
     [InlineData(5000, 3)]
     public void Stars_start_at_each_threshold(int score, int stars) =>
-        Assert.Equal(stars, Board.StarsFor(score, 100, 200, 300));
+        Assert.Equal(stars, LevelEnd.StarsFor(score, 100, 200, 300));
 }

@@ -27,16 +27,16 @@ public class LevelEndTests
         int coins = data.GetPlayerCoin();
 
         Assert.Equal(SwapOutcome.Accepted, SwapReds(d));
-        Assert.True(d.Host.RunUntil(() => d.Board.IsLevelOver, 10f));
+        Assert.True(d.Host.RunUntil(() => d.Board.LevelEnd.IsLevelOver, 10f));
         d.Host.RunFor(3f);
 
         var b = d.Board;
-        Assert.True(b.levelWon);
-        Assert.Equal(1, b.levelInfoSaves);
+        Assert.True(b.LevelEnd.levelWon);
+        Assert.Equal(1, b.LevelEnd.levelInfoSaves);
         Assert.Equal(GAME_STATE.OPENING_POPUP, b.state);
         Assert.Equal(0, b.moveLeft);
         Assert.Equal(0, b.score % Configure.instance!.scoreItem);
-        Assert.Equal(Board.StarsFor(b.score, 50, 400, 100_000), b.star);
+        Assert.Equal(LevelEnd.StarsFor(b.score, 50, 400, 100_000), b.star);
         Assert.Equal(b.score, data.GetLevelScore(LevelNumber));
         Assert.Equal(b.star, data.GetLevelStar(LevelNumber));
         Assert.Equal(LevelNumber + 1, data.GetOpendedLevel());
@@ -50,13 +50,13 @@ public class LevelEndTests
         using var d = StartReds(moves: 1, goal: 4);
 
         SwapReds(d);
-        Assert.True(d.Host.RunUntil(() => d.Board.IsLevelOver, 10f));
+        Assert.True(d.Host.RunUntil(() => d.Board.LevelEnd.IsLevelOver, 10f));
 
-        Assert.Equal(1, d.Board.losePopups);
-        Assert.False(d.Board.levelWon);
-        Assert.Equal(0, d.Board.levelInfoSaves);
+        Assert.Equal(1, d.Board.LevelEnd.losePopups);
+        Assert.False(d.Board.LevelEnd.levelWon);
+        Assert.Equal(0, d.Board.LevelEnd.levelInfoSaves);
         Assert.Equal(0, GameData.instance!.GetLevelScore(LevelNumber));
-        Assert.Equal("TargetLeft_1_0_0_0", d.Board.GetString_TargetLeft());
+        Assert.Equal("TargetLeft_1_0_0_0", d.Board.Goals.GetString_TargetLeft());
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public class LevelEndTests
         int finished = Configure.instance!.finishedScoreItem;
 
         Assert.Equal(SwapOutcome.Accepted, SwapReds(d));
-        Assert.True(b.IsLevelCompleted());
+        Assert.True(b.Goals.IsLevelCompleted());
         int turnScore = b.score;
-        int specialsBefore = b.GetAllSpecialItems().Count;
+        int specialsBefore = b.AutoPlay.GetAllSpecialItems().Count;
 
         var spent = new List<float>();
         int moves = b.moveLeft;
@@ -94,14 +94,14 @@ public class LevelEndTests
         }
 
         d.Host.RunFor(0.55f);
-        Assert.Equal(specialsBefore + 7, b.GetAllSpecialItems().Count);
+        Assert.Equal(specialsBefore + 7, b.AutoPlay.GetAllSpecialItems().Count);
         Assert.Equal(turnScore + 7 * finished, b.score);
         Assert.Equal(GAME_STATE.PRE_WIN_AUTO_PLAYING, b.state);
 
-        Assert.True(d.Host.RunUntil(() => b.levelWon, 120f));
-        Assert.Empty(b.GetAllSpecialItems());
+        Assert.True(d.Host.RunUntil(() => b.LevelEnd.levelWon, 120f));
+        Assert.Empty(b.AutoPlay.GetAllSpecialItems());
         Assert.Equal(GAME_STATE.OPENING_POPUP, b.state);
-        Assert.Equal(1, b.levelInfoSaves);
+        Assert.Equal(1, b.LevelEnd.levelInfoSaves);
         Assert.Equal(turnScore + 7 * 96, b.m_iLevelScoreIfSkip);
         Assert.True(b.score > turnScore + 7 * finished);
         Assert.Equal(b.score, GameData.instance!.GetLevelScore(LevelNumber));
@@ -118,15 +118,15 @@ public class LevelEndTests
 
         new GameObject("TapToSkip").AddComponent<TapToSkip>().TapProgress();
         float tapped = d.Host.Now;
-        Assert.True(d.Host.RunUntil(() => b.levelWon, 3f));
+        Assert.True(d.Host.RunUntil(() => b.LevelEnd.levelWon, 3f));
 
         Assert.InRange(d.Host.Now - tapped, 1f, 1.05f);
         Assert.Equal(turnScore + 7 * 96, b.score);
-        Assert.Equal(1, b.levelInfoSaves);
+        Assert.Equal(1, b.LevelEnd.levelInfoSaves);
         Assert.Equal(b.score, GameData.instance!.GetLevelScore(LevelNumber));
         d.Host.RunFor(3f);
         Assert.Equal(turnScore + 7 * 96, b.score);
-        Assert.Equal(1, b.levelInfoSaves);
+        Assert.Equal(1, b.LevelEnd.levelInfoSaves);
     }
 
     [Theory]
@@ -190,7 +190,7 @@ public class LevelEndTests
         d.Swap(Cell(d, 3, 3), Cell(d, 3, 2));
 
         Assert.Equal(2, d.Board.dropTime);
-        Assert.Equal(praised, d.Board.lastPraise is not null);
+        Assert.Equal(praised, d.Board.Praise.lastPraise is not null);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class LevelEndTests
         using var host = new HeadlessHost(1);
         if (never == 1)
         {
-            PlayerPrefs.SetInt(Board.NeverRateKey, 1);
+            PlayerPrefs.SetInt(LevelEnd.NeverRateKey, 1);
         }
 
         Assert.Equal(shown, Board.IsShowRateAtLevel(level));

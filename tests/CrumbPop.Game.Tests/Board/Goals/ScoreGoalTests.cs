@@ -16,10 +16,10 @@ public class ScoreGoalTests
         GameData.instance!.openedLevel = 7;
 
         d.Swap(Cell(d, 5, 3), Cell(d, 5, 2));
-        Assert.True(d.Host.RunUntil(() => d.Board.IsLevelOver, 10f));
+        Assert.True(d.Host.RunUntil(() => d.Board.LevelEnd.IsLevelOver, 10f));
 
-        Assert.Equal(won, d.Board.levelWon);
-        Assert.Equal(won ? 0 : 1, d.Board.losePopups);
+        Assert.Equal(won, d.Board.LevelEnd.levelWon);
+        Assert.Equal(won ? 0 : 1, d.Board.LevelEnd.losePopups);
         Assert.Equal(amount, d.Board.target1Left);
     }
 }
@@ -37,10 +37,10 @@ public class ScoreLimitTests
         d.Board.score = int.MaxValue - 5;
 
         d.Swap(Cell(d, 5, 3), Cell(d, 5, 2));
-        Assert.True(d.Host.RunUntil(() => d.Board.levelWon && d.Board.state == GAME_STATE.OPENING_POPUP, 60f));
+        Assert.True(d.Host.RunUntil(() => d.Board.LevelEnd.levelWon && d.Board.state == GAME_STATE.OPENING_POPUP, 60f));
 
         Assert.Equal(int.MaxValue, d.Board.score);
-        Assert.True(d.Board.levelWon);
+        Assert.True(d.Board.LevelEnd.levelWon);
         Assert.Equal(int.MaxValue, GameData.instance.GetLevelScore(7));
         Assert.Equal(int.MaxValue, d.Board.m_iLevelScoreIfSkip);
     }

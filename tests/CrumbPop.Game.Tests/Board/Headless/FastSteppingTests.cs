@@ -41,11 +41,11 @@ public class FastSteppingTests
         Assert.NotNull(d);
         var board = d!.Board;
         var turns = new List<Turn>();
-        while (!board.IsLevelOver && d.Host.Now < 1200f)
+        while (!board.LevelEnd.IsLevelOver && d.Host.Now < 1200f)
         {
             if (!board.AcceptsInput || !d.IsSettled)
             {
-                d.Host.RunUntil(() => board.IsLevelOver || (board.AcceptsInput && d.IsSettled), 120f);
+                d.Host.RunUntil(() => board.LevelEnd.IsLevelOver || (board.AcceptsInput && d.IsSettled), 120f);
                 continue;
             }
 
@@ -66,8 +66,8 @@ public class FastSteppingTests
             turns.Add(new Turn(m.From, m.To, outcome, board.score, board.moveLeft, string.Join(",", d.ItemLayer())));
         }
 
-        d.Host.RunUntil(() => board.IsLevelOver, 120f);
-        return new Game(turns, board.levelWon, board.score, board.moveLeft, board.reshuffleCount);
+        d.Host.RunUntil(() => board.LevelEnd.IsLevelOver, 120f);
+        return new Game(turns, board.LevelEnd.levelWon, board.score, board.moveLeft, board.Hints.reshuffleCount);
     }
 
     private static (int From, int To)? FirstRunMaker(Board board)

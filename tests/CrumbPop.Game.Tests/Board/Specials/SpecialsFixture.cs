@@ -16,7 +16,7 @@ internal static class SpecialsFixture
             c.showHint = false;
             tune?.Invoke(c);
         });
-        Assert.Empty(d.Board.GetMatches());
+        Assert.Empty(d.Board.Matching.GetMatches());
         d.Board.eventLog = new List<BoardEvent>();
         return d;
     }

@@ -9,8 +9,12 @@ namespace CrumbPop.Game;
 /// column, colour and the free swap of any two pieces) and the three chosen before the level (five more
 /// moves, a rainbow, a bomb). A booster uses no move; its stock is spent when it is used.
 /// </summary>
-public partial class Board
+internal sealed class BoosterEffects
 {
+    private readonly Board board;
+
+    internal BoosterEffects(Board board) => this.board = board;
+
     private static readonly WaitForSeconds HammerTime = new(0.6f);
     private static readonly WaitForSeconds LineLead = new(0.05f);
     private static readonly WaitForSeconds ColumnTime = new(0.35f);
@@ -39,7 +43,7 @@ public partial class Board
         if (settings.beginFiveMoves)
         {
             SpendStock(BOOSTER_TYPE.BEGIN_FIVE_MOVES);
-            moveLeft += settings.plusMoves;
+            board.moveLeft += settings.plusMoves;
         }
 
         if (settings.beginRainbow)
@@ -56,7 +60,7 @@ public partial class Board
             if (RandomMovableCookie() is { } piece)
             {
                 piece.ChangeToBombBreaker();
-                StartCoroutine(KeepBeginBomb(piece));
+                board.StartCoroutine(KeepBeginBomb(piece));
             }
         }
     }
@@ -75,7 +79,7 @@ public partial class Board
     private Item? RandomMovableCookie()
     {
         var candidates = new List<Item>();
-        foreach (var node in nodes)
+        foreach (var node in board.nodes)
         {
             if (node.item is { } piece && piece.IsCookie() && piece.Movable())
             {
@@ -99,7 +103,7 @@ public partial class Board
             return;
         }
 
-        IEnumerator? use = booster switch
+        IEnumerator? use = board.booster switch
         {
             BOOSTER_TYPE.SINGLE_BREAKER => DestroySingleBooster(item),
             BOOSTER_TYPE.ROW_BREAKER => DestroyRowBooster(item),
@@ -109,33 +113,33 @@ public partial class Board
         };
         if (use is not null)
         {
-            lockSwap = true;
+            board.lockSwap = true;
             boosterUseCount++;
-            RecordEvent("booster", booster.ToString(), item.node?.OrderOnBoard() ?? -1);
-            StartCoroutine(use);
+            board.RecordEvent("booster", board.booster.ToString(), item.node?.OrderOnBoard() ?? -1);
+            board.StartCoroutine(use);
             CompleteBooster();
-            if (LevelName is 7 or 12 or 15 or 18)
+            if (board.LevelName is 7 or 12 or 15 or 18)
             {
-                tutorial?.Hide();
+                board.tutorial?.Hide();
             }
 
             return;
         }
 
-        if (booster == BOOSTER_TYPE.OVEN_BREAKER && item.Movable())
+        if (board.booster == BOOSTER_TYPE.OVEN_BREAKER && item.Movable())
         {
-            StartCoroutine(DestroyOvenBooster(item));
+            board.StartCoroutine(DestroyOvenBooster(item));
         }
     }
 
     /// <summary>The hammer: the piece alone (a rainbow sweeps a random colour as it goes).</summary>
     public IEnumerator DestroySingleBooster(Item item)
     {
-        HideHint();
+        board.Hints.HideHint();
         AudioManager.instance?.SingleBoosterAudio();
-        Place(BoosterAnimation(BOOSTER_TYPE.SINGLE_BREAKER), item);
+        Place(board.ToolEffects.BoosterAnimation(BOOSTER_TYPE.SINGLE_BREAKER), item);
         yield return HammerTime;
-        Remove(objHamerAnim);
+        Remove(board.objHamerAnim);
         if (item && item.type == ITEM_TYPE.COOKIE_RAINBOW && (LevelLoader.instance?.RandomColor() ?? 0) is var c and > 0)
         {
             item.DestroyItemsSameColor(c);
@@ -146,47 +150,47 @@ public partial class Board
             item.Destroy();
         }
 
-        FindMatches();
+        board.FindMatches();
     }
 
     /// <summary>The column booster: a blast over the piece's whole column.</summary>
     public IEnumerator DestroyColumnBooster(Item item)
     {
-        HideHint();
+        board.Hints.HideHint();
         AudioManager.instance?.ColumnBoosterAudio();
-        var area = item.node is { } cell ? ColumnItems(cell.j) : new List<Item?>();
+        var area = item.node is { } cell ? board.BlastAreas.ColumnItems(cell.j) : new List<Item?>();
         yield return LineLead;
-        Place(BoosterAnimation(BOOSTER_TYPE.COLUMN_BREAKER), item);
+        Place(board.ToolEffects.BoosterAnimation(BOOSTER_TYPE.COLUMN_BREAKER), item);
         yield return ColumnTime;
-        Remove(objCollum);
+        Remove(board.objCollum);
         LineBoosterEffects(item, row: false);
-        BlastLoop(area);
-        FindMatches();
+        board.BlastAreas.BlastLoop(area);
+        board.FindMatches();
     }
 
     /// <summary>The row booster: a blast over the piece's whole row.</summary>
     public IEnumerator DestroyRowBooster(Item item)
     {
-        HideHint();
+        board.Hints.HideHint();
         AudioManager.instance?.RowBoosterAudio();
-        var area = item.node is { } cell ? RowItems(cell.i) : new List<Item?>();
+        var area = item.node is { } cell ? board.BlastAreas.RowItems(cell.i) : new List<Item?>();
         yield return LineLead;
-        Place(BoosterAnimation(BOOSTER_TYPE.ROW_BREAKER), item);
+        Place(board.ToolEffects.BoosterAnimation(BOOSTER_TYPE.ROW_BREAKER), item);
         yield return RowTime;
-        Remove(objRow);
+        Remove(board.objRow);
         LineBoosterEffects(item, row: true);
-        BlastLoop(area);
-        FindMatches();
+        board.BlastAreas.BlastLoop(area);
+        board.FindMatches();
     }
 
     /// <summary>The colour booster: every piece of the pressed cookie's colour goes, one by one.</summary>
     public IEnumerator DestroyRainbowBooster(Item item)
     {
-        HideHint();
+        board.Hints.HideHint();
         AudioManager.instance?.RainbowBoosterAudio();
-        Place(BoosterAnimation(BOOSTER_TYPE.RAINBOW_BREAKER), item);
+        Place(board.ToolEffects.BoosterAnimation(BOOSTER_TYPE.RAINBOW_BREAKER), item);
         yield return ColourTime;
-        Remove(objRainBow);
+        Remove(board.objRainBow);
         if (item)
         {
             item.DestroyItemsSameColor(item.color);
@@ -202,29 +206,29 @@ public partial class Board
     /// </summary>
     public IEnumerator DestroyOvenBooster(Item item)
     {
-        HideHint();
-        if (!ovenTouchItem.IsAlive() || ovenTouchItem.node is null)
+        board.Hints.HideHint();
+        if (!board.ovenTouchItem.IsAlive() || board.ovenTouchItem.node is null)
         {
-            ovenTouchItem = item;
+            board.ovenTouchItem = item;
             item.node?.AddOvenBoosterActive();
             yield break;
         }
 
-        var first = ovenTouchItem;
+        var first = board.ovenTouchItem;
         if (first == item)
         {
             first.node?.RemoveOvenBoosterActive();
-            ovenTouchItem = null;
+            board.ovenTouchItem = null;
             AudioManager.instance?.ButtonClickAudio();
             yield break;
         }
 
-        lockSwap = true;
+        board.lockSwap = true;
         boosterUseCount++;
-        RecordEvent("booster", BOOSTER_TYPE.OVEN_BREAKER.ToString(), first.node!.OrderOnBoard());
-        if (LevelName == 25 && TutorialStep == 2)
+        board.RecordEvent("booster", BOOSTER_TYPE.OVEN_BREAKER.ToString(), first.node!.OrderOnBoard());
+        if (board.LevelName == 25 && board.TutorialStep == 2)
         {
-            tutorial?.Hide();
+            board.tutorial?.Hide();
         }
 
         item.node?.AddOvenBoosterActive();
@@ -252,10 +256,10 @@ public partial class Board
         }
 
         yield return null;
-        ovenTouchItem = null;
+        board.ovenTouchItem = null;
         CompleteBooster();
         yield return OvenSettle;
-        FindMatches();
+        board.FindMatches();
     }
 
     /// <summary>
@@ -264,14 +268,14 @@ public partial class Board
     /// </summary>
     public void CompleteBooster()
     {
-        if (Booster.instance is { } bar && bar && bar.board == this)
+        if (Booster.instance is { } bar && bar && bar.board == board)
         {
             bar.BoosterComplete();
             return;
         }
 
-        var used = booster;
-        booster = BOOSTER_TYPE.NONE;
+        var used = board.booster;
+        board.booster = BOOSTER_TYPE.NONE;
         SpendStock(used);
     }
 
@@ -308,7 +312,7 @@ public partial class Board
 
     private void SetMasks(bool on)
     {
-        foreach (var node in nodes)
+        foreach (var node in board.nodes)
         {
             node.objMask?.SetActive(on);
             node.item?.SetMaskClipping(on);
@@ -317,7 +321,7 @@ public partial class Board
 
     private void LineBoosterEffects(Item item, bool row)
     {
-        var at = item ? item.transform.position : transform.position;
+        var at = item ? item.transform.position : board.transform.position;
         var stripe = BoardEffects.Play(Configure.ColumnBreakerAnimation6, at);
         if (stripe is not null && row)
         {

@@ -8,26 +8,30 @@ namespace CrumbPop.Game;
 /// row, column and colour animations placed on the piece a booster takes. A scene that brings its own sets
 /// the fields; otherwise the board makes plain ones the first time they are needed. They only show.
 /// </summary>
-public partial class Board
+internal sealed class ToolEffects
 {
+    private readonly Board board;
+
+    internal ToolEffects(Board board) => this.board = board;
+
     /// <summary>Sorting layer of the booster animations (over the pieces).</summary>
     public const string ToolEffectLayer = "Effect";
 
-    private GameObject HintEffect() => objEffHint ??= MakeToolEffect("EffHint", "fx_ring", 1.1f, pulse: true, Color.white.WithAlpha(0.9f));
+    internal GameObject HintEffect() => board.objEffHint ??= MakeToolEffect("EffHint", "fx_ring", 1.1f, pulse: true, Color.white.WithAlpha(0.9f));
 
-    private GameObject? BoosterAnimation(BOOSTER_TYPE kind) => kind switch
+    internal GameObject? BoosterAnimation(BOOSTER_TYPE kind) => kind switch
     {
-        BOOSTER_TYPE.SINGLE_BREAKER => objHamerAnim ??= MakeToolEffect("HamerAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
-        BOOSTER_TYPE.ROW_BREAKER => objRow ??= MakeToolEffect("RowAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
-        BOOSTER_TYPE.COLUMN_BREAKER => objCollum ??= MakeToolEffect("CollumAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
-        BOOSTER_TYPE.RAINBOW_BREAKER => objRainBow ??= MakeToolEffect("RainBowAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
+        BOOSTER_TYPE.SINGLE_BREAKER => board.objHamerAnim ??= MakeToolEffect("HamerAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
+        BOOSTER_TYPE.ROW_BREAKER => board.objRow ??= MakeToolEffect("RowAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
+        BOOSTER_TYPE.COLUMN_BREAKER => board.objCollum ??= MakeToolEffect("CollumAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
+        BOOSTER_TYPE.RAINBOW_BREAKER => board.objRainBow ??= MakeToolEffect("RainBowAnim", BoosterShop.Look(kind).Picture, 1.3f, pulse: false, Color.white),
         _ => null,
     };
 
     /// <summary>An inactive picture under the board; the hint glow pulses, a booster picture pops in and swings.</summary>
     private GameObject MakeToolEffect(string name, string picture, float size, bool pulse, Color tint)
     {
-        var go = new GameObject(name, transform);
+        var go = new GameObject(name, board.transform);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = picture;
         sr.color = tint;

@@ -5,8 +5,12 @@ namespace CrumbPop.Game;
 /// <see cref="Item.next"/>; the special appears in that cell when the piece's vanish completes. A piece
 /// whose <c>next</c> is already set is left alone.
 /// </summary>
-public partial class Board
+internal sealed class SpecialRules
 {
+    private readonly Board board;
+
+    internal SpecialRules(Board board) => this.board = board;
+
     /// <summary>
     /// Crossing rule, given every horizontal run of the board. The first crossing piece that lies inside
     /// its vertical run, or inside its horizontal run at the end of the vertical one (T and + shapes),
@@ -62,15 +66,15 @@ public partial class Board
         }
 
         Item? target = null;
-        if (m_iMark1PosColRowBreak != -1 && MemberOn(group, m_iMark1PosColRowBreak) is { } first)
+        if (board.m_iMark1PosColRowBreak != -1 && MemberOn(group, board.m_iMark1PosColRowBreak) is { } first)
         {
             target = first;
-            m_iMark1PosColRowBreak = -1;
+            board.m_iMark1PosColRowBreak = -1;
         }
-        else if (m_iMark2PosColRowBreak != -1 && MemberOn(group, m_iMark2PosColRowBreak) is { } second)
+        else if (board.m_iMark2PosColRowBreak != -1 && MemberOn(group, board.m_iMark2PosColRowBreak) is { } second)
         {
             target = second;
-            m_iMark2PosColRowBreak = -1;
+            board.m_iMark2PosColRowBreak = -1;
         }
         else
         {

@@ -4,8 +4,12 @@ namespace CrumbPop.Game;
 /// Blocker pieces hit by a vanishing neighbour (marshmallow, chocolate, rock candy) and the supply of new
 /// marshmallows during refills. Waffles and cages are cell layers: see Node.Blockers.cs.
 /// </summary>
-public partial class Board
+internal sealed class BlockerRules
 {
+    private readonly Board board;
+
+    internal BlockerRules(Board board) => this.board = board;
+
     // The four side neighbours, in the order they are hit: upper, right, lower, left.
     private static readonly (int Di, int Dj)[] SideNeighbours = { (-1, 0), (0, 1), (1, 0), (0, -1) };
 
@@ -36,7 +40,7 @@ public partial class Board
     public int MarshmallowOnBoard()
     {
         int count = 0;
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p.IsMarshmallow())
             {
@@ -53,7 +57,7 @@ public partial class Board
     /// </summary>
     public bool CheckGenerateMarshmallow()
     {
-        var level = Level;
+        var level = Board.Level;
         if (level is null)
         {
             return false;
@@ -66,7 +70,7 @@ public partial class Board
             if (level.definition.Target(slot).type == TARGET_TYPE.MARSHMALLOW)
             {
                 goal = true;
-                wanted += TargetLeft(slot);
+                wanted += board.Goals.TargetLeft(slot);
             }
         }
 
@@ -79,7 +83,7 @@ public partial class Board
     /// </summary>
     private void HitNeighbours(Item item, Func<Item, Item, bool> hit)
     {
-        if (item is null || item.node is not { } cell || !DamagesNeighbours(item) || state == GAME_STATE.PRE_WIN_AUTO_PLAYING)
+        if (item is null || item.node is not { } cell || !DamagesNeighbours(item) || board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING)
         {
             return;
         }
@@ -87,7 +91,7 @@ public partial class Board
         _neighbourHits.Clear();
         foreach (var (di, dj) in SideNeighbours)
         {
-            if (GetNode(cell.i + di, cell.j + dj)?.item is { } n && n && hit(item, n))
+            if (board.GetNode(cell.i + di, cell.j + dj)?.item is { } n && n && hit(item, n))
             {
                 _neighbourHits.Add(n);
             }
@@ -113,9 +117,9 @@ public partial class Board
     /// <summary>Records a layer that lost a hit ("waffle 3>2", "cage 1>0", "chocolate 2>1") when events are recorded.</summary>
     internal void NoteLayerHit(Node cell, string layer, int before, int after)
     {
-        if (eventLog is not null)
+        if (board.eventLog is not null)
         {
-            RecordEvent("layer", $"{layer} {before}>{after}", cell.OrderOnBoard());
+            board.RecordEvent("layer", $"{layer} {before}>{after}", cell.OrderOnBoard());
         }
     }
 }

@@ -12,8 +12,12 @@ namespace CrumbPop.Game;
 /// may overlap (two rainbows caught in one blast); the state found by the first one is put back when the
 /// last one ends, so a sweep started inside another never leaves the board stuck in the sweep state.
 /// </summary>
-public partial class Board
+internal sealed class ColorSweeps
 {
+    private readonly Board board;
+
+    internal ColorSweeps(Board board) => this.board = board;
+
     private static readonly WaitForSeconds ChangingListDelay = new(0.5f);
     private static readonly WaitForSeconds SweepStep = new(0.1f);
     private static readonly WaitForSeconds ColumnStep = new(0.2f);
@@ -22,13 +26,13 @@ public partial class Board
     private GAME_STATE _stateBeforeSweeps;
 
     /// <summary>Two rainbows swapped: clears the whole board.</summary>
-    public void DoubleRainbowDestroy() => StartCoroutine(DestroyWholeBoard());
+    public void DoubleRainbowDestroy() => board.StartCoroutine(DestroyWholeBoard());
 
     /// <summary>Fires the pieces of <see cref="changingList"/> one after another.</summary>
-    public void DestroyChangingList() => StartCoroutine(StartDestroyChangingList());
+    public void DestroyChangingList() => board.StartCoroutine(StartDestroyChangingList());
 
     /// <summary>Destroys the pieces of <see cref="sameColorList"/> one after another.</summary>
-    public void DestroySameColorList() => StartCoroutine(StartDestroySameColorList());
+    public void DestroySameColorList() => board.StartCoroutine(StartDestroySameColorList());
 
     /// <summary>
     /// Column by column, left to right, every destroyable piece goes with a rainbow burst; 0.2 s pass
@@ -36,12 +40,12 @@ public partial class Board
     /// </summary>
     public IEnumerator DestroyWholeBoard()
     {
-        RecordEvent("sweep", "board");
-        for (int j = 0; j < column; j++)
+        board.RecordEvent("sweep", "board");
+        for (int j = 0; j < board.column; j++)
         {
-            for (int i = 0; i < row; i++)
+            for (int i = 0; i < board.row; i++)
             {
-                var p = GetNode(i, j)?.item;
+                var p = board.GetNode(i, j)?.item;
                 if (p.IsAlive() && p.Destroyable())
                 {
                     SpecialEffects.RainbowBurst(p);
@@ -49,13 +53,13 @@ public partial class Board
                 }
             }
 
-            if (j < column - 1)
+            if (j < board.column - 1)
             {
                 yield return ColumnStep;
             }
         }
 
-        FindMatches();
+        board.FindMatches();
     }
 
     /// <summary>
@@ -66,26 +70,26 @@ public partial class Board
     {
         BeginSweep();
         yield return ChangingListDelay;
-        for (int k = 0; k < changingList.Count; k++)
+        for (int k = 0; k < board.changingList.Count; k++)
         {
-            var p = changingList[k];
+            var p = board.changingList[k];
             if (p)
             {
                 p.Destroy();
             }
 
-            yield return WhileDestroying;
+            yield return board.WhileDestroying;
 
             yield return null;
-            Drop();
-            yield return WhileDropping;
+            board.Falling.Drop();
+            yield return board.WhileDropping;
 
             yield return null;
         }
 
-        changingList.Clear();
+        board.changingList.Clear();
         EndSweep();
-        FindMatches();
+        board.FindMatches();
     }
 
     /// <summary>After 0.1 s the listed pieces still standing go one by one, 0.1 s apart, each with a rainbow burst.</summary>
@@ -93,9 +97,9 @@ public partial class Board
     {
         BeginSweep();
         yield return SweepStep;
-        for (int k = 0; k < sameColorList.Count; k++)
+        for (int k = 0; k < board.sameColorList.Count; k++)
         {
-            var p = sameColorList[k];
+            var p = board.sameColorList[k];
             if (!p || p.destroying)
             {
                 continue;
@@ -106,19 +110,19 @@ public partial class Board
             yield return SweepStep;
         }
 
-        sameColorList.Clear();
+        board.sameColorList.Clear();
         EndSweep();
-        FindMatches();
+        board.FindMatches();
     }
 
     private void BeginSweep()
     {
         if (_sweepsRunning++ == 0)
         {
-            _stateBeforeSweeps = state;
+            _stateBeforeSweeps = board.state;
         }
 
-        state = GAME_STATE.DESTROYING_ITEMS;
+        board.state = GAME_STATE.DESTROYING_ITEMS;
     }
 
     private void EndSweep()
@@ -129,6 +133,6 @@ public partial class Board
         }
 
         _sweepsRunning = 0;
-        state = _stateBeforeSweeps;
+        board.state = _stateBeforeSweeps;
     }
 }

@@ -8,20 +8,24 @@ namespace CrumbPop.Game;
 /// What follows the opening sequence once the board is the player's: the five-moves badge of the begin
 /// booster flying to the moves counter, and the banner.
 /// </summary>
-public partial class Board
+internal sealed class LevelStart
 {
+    private readonly Board board;
+
+    internal LevelStart(Board board) => this.board = board;
+
     /// <summary>Seconds the five-moves badge takes to reach the moves counter.</summary>
     public const float Plus5FlightTime = 0.6f;
 
     /// <summary>Called once the opening sequence hands the board to the player.</summary>
     public void OnPlayBegins()
     {
-        if (Tuning is { beginFiveMoves: true })
+        if (Board.Tuning is { beginFiveMoves: true })
         {
-            StartCoroutine(Plus5MovesPopup());
+            board.StartCoroutine(Plus5MovesPopup());
         }
 
-        if (!IsTutorialShowing)
+        if (!board.IsTutorialShowing)
         {
             PlayAds.ShowBanner(true);
         }
@@ -33,27 +37,27 @@ public partial class Board
     /// </summary>
     public IEnumerator Plus5MovesPopup()
     {
-        if (Tuning is { } tuning)
+        if (Board.Tuning is { } tuning)
         {
             tuning.beginFiveMoves = false;
         }
 
-        var counter = FindUITop()?.movesText;
-        StartCoroutine(FlyPlus5moveToTopBar(counter.IsAlive() ? counter.gameObject : null));
+        var counter = board.LevelEnd.FindUITop()?.movesText;
+        board.StartCoroutine(FlyPlus5moveToTopBar(counter.IsAlive() ? counter.gameObject : null));
         yield return new WaitForSeconds(1.2f);
-        FindUITop()?.InsCrease(true);
+        board.LevelEnd.FindUITop()?.InsCrease(true);
     }
 
     /// <summary>The badge is made on the play canvas and flies to <paramref name="target"/> on a bent path, then plays its own animation.</summary>
     public IEnumerator FlyPlus5moveToTopBar(GameObject? target)
     {
-        if (!objPlus5MovesPopup)
+        if (!board.objPlus5MovesPopup)
         {
             yield break;
         }
 
-        var parent = m_canvas ? m_canvas!.transform : null;
-        var badge = GameObject.Instantiate(objPlus5MovesPopup!, parent);
+        var parent = board.m_canvas ? board.m_canvas!.transform : null;
+        var badge = GameObject.Instantiate(board.objPlus5MovesPopup!, parent);
         badge.SetActive(true);
         yield return WaitForFixedUpdate.Instance;
         yield return new WaitForSeconds(0.5f);

@@ -10,8 +10,12 @@ namespace CrumbPop.Game;
 /// pictures in the air, and the turn waits for it to reach 0. The picture moves itself every frame
 /// (<see cref="GoalFlyer"/>) while the routine waits on the clock, so headless runs can jump over a flight.
 /// </summary>
-public partial class Board
+internal sealed class GoalFlights
 {
+    private readonly Board board;
+
+    internal GoalFlights(Board board) => this.board = board;
+
     /// <summary>Render layer the flying pictures are drawn on.</summary>
     public const string FlyLayer = "ItemsFlyTarget";
 
@@ -35,10 +39,10 @@ public partial class Board
     /// <summary>The goal icon of slot 1..4, or null.</summary>
     public GameObject? TargetIcon(int slot) => slot switch
     {
-        1 => target1,
-        2 => target2,
-        3 => target3,
-        4 => target4,
+        1 => board.target1,
+        2 => board.target2,
+        3 => board.target3,
+        4 => board.target4,
         _ => null,
     };
 
@@ -47,11 +51,11 @@ public partial class Board
     {
         // Counted as flying from the moment it is counted, so a turn never ends between the count and
         // the take-off; the speed only sees the pictures that have taken off.
-        flyingItems++;
+        board.flyingItems++;
         yield return WaitForFixedUpdate.Instance;
         var icon = TargetIcon(slot);
         _airborne++;
-        var from = flyer ? flyer!.transform.position : transform.position;
+        var from = flyer ? flyer!.transform.position : board.transform.position;
         var to = icon ? icon!.transform.position : from;
         var x = new AnimationCurve(new Keyframe(0f, from.X), new Keyframe(FlightEnd, to.X));
         var y = new AnimationCurve(new Keyframe(0f, from.Y), new Keyframe(FlightEnd, to.Y));
@@ -74,10 +78,10 @@ public partial class Board
         }
 
         _airborne--;
-        flyingItems--;
+        board.flyingItems--;
     }
 
-    private GameObject MakeFlyer(string name, string? picturePath, Vector3 worldPosition, float scale)
+    internal GameObject MakeFlyer(string name, string? picturePath, Vector3 worldPosition, float scale)
     {
         var go = new GameObject(name);
         go.transform.position = worldPosition;

@@ -3,8 +3,12 @@ using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>Praise after a long cascade: one of five words with its voice, drawn at random.</summary>
-public partial class Board
+internal sealed class Praise
 {
+    private readonly Board board;
+
+    internal Praise(Board board) => this.board = board;
+
     /// <summary>How long a praise keeps others from starting.</summary>
     public const float PraiseSeconds = 1.5f;
 
@@ -15,8 +19,8 @@ public partial class Board
     {
         var combo = (ComboType)GameRandom.Range(0, 5);
         lastPraise = combo;
-        showingInspiringPopup = true;
-        Invoke(() => showingInspiringPopup = false, PraiseSeconds);
+        board.showingInspiringPopup = true;
+        board.Invoke(() => board.showingInspiringPopup = false, PraiseSeconds);
 
         var controller = FindComboAction();
         if (controller is not null)
@@ -31,7 +35,7 @@ public partial class Board
 
     private ComboActionController? FindComboAction()
     {
-        var go = scriptComboAction ? scriptComboAction : GameObject.Find(ComboActionController.ObjectName);
+        var go = board.scriptComboAction ? board.scriptComboAction : GameObject.Find(ComboActionController.ObjectName);
         return go ? go!.GetComponent<ComboActionController>() : null;
     }
 }

@@ -10,8 +10,12 @@ namespace CrumbPop.Game;
 /// slides back. The move found is the hint, shown by the hint button (two per level, more for a video)
 /// and, for free, after a swap that was sent back.
 /// </summary>
-public partial class Board
+internal sealed class Hints
 {
+    private readonly Board board;
+
+    internal Hints(Board board) => this.board = board;
+
     /// <summary>Name of the tween that shakes a hint piece.</summary>
     public const string HintAnimation = "HintAnimation";
 
@@ -38,37 +42,37 @@ public partial class Board
     public void Hint() => CheckNoMatch();
 
     /// <summary>Looks for a possible move once the turn has settled, reshuffling when there is none.</summary>
-    public void CheckNoMatch() => StartCoroutine(CheckNoMatchRoutine());
+    public void CheckNoMatch() => board.StartCoroutine(CheckNoMatchRoutine());
 
     /// <summary>Shows the current hint on the board once input is open.</summary>
-    public void ShowHint() => StartCoroutine(ShowHintRoutine());
+    public void ShowHint() => board.StartCoroutine(ShowHintRoutine());
 
     public IEnumerator CheckNoMatchRoutine()
     {
-        if (++checkHintCall > 1)
+        if (++board.checkHintCall > 1)
         {
-            checkHintCall--;
+            board.checkHintCall--;
             yield break;
         }
 
         // Without hints, or with no moves left, the guard stays raised until the continue resets it.
-        if (!(Configure.instance?.showHint ?? false) || moveLeft <= 0)
+        if (!(Configure.instance?.showHint ?? false) || board.moveLeft <= 0)
         {
             yield break;
         }
 
-        yield return WhileNotWaitingForSwap;
+        yield return board.WhileNotWaitingForSwap;
 
-        yield return WhileSwapLocked;
+        yield return board.WhileSwapLocked;
 
-        if (FindHintMove() || GameObject.Find(NoMatchesPopupName))
+        if (board.HintSearch.FindHintMove() || GameObject.Find(NoMatchesPopupName))
         {
-            checkHintCall--;
+            board.checkHintCall--;
             yield break;
         }
 
-        state = GAME_STATE.NO_MATCHES_REGENERATING;
-        lockSwap = true;
+        board.state = GAME_STATE.NO_MATCHES_REGENERATING;
+        board.lockSwap = true;
         reshuffleCount++;
         AudioManager.instance?.PopupNoMatchesAudio();
         OpenNoMatchesPopup();
@@ -90,11 +94,11 @@ public partial class Board
         yield return HalfSecond;
 
         NoMoveRegenerate();
-        for (int round = 1; !GetHintByColor(); round++)
+        for (int round = 1; !board.HintSearch.GetHintByColor(); round++)
         {
             if (round >= MaxRegenerateRounds)
             {
-                Log.Warning($"Level {LevelName}: no recolouring of the cookies gives a move; play goes on as it is.");
+                Log.Warning($"Level {board.LevelName}: no recolouring of the cookies gives a move; play goes on as it is.");
                 break;
             }
 
@@ -104,9 +108,9 @@ public partial class Board
 
         SlideBoardTo(0f);
         yield return HalfSecond;
-        state = GAME_STATE.WAITING_USER_SWAP;
-        FindMatches();
-        checkHintCall--;
+        board.state = GAME_STATE.WAITING_USER_SWAP;
+        board.FindMatches();
+        board.checkHintCall--;
     }
 
     /// <summary>Every movable plain cookie gets a colour drawn by the level's weights; nothing changes cells.</summary>
@@ -118,7 +122,7 @@ public partial class Board
             return;
         }
 
-        foreach (var node in nodes)
+        foreach (var node in board.nodes)
         {
             var piece = node.item;
             if (piece is null || !piece.IsCookie() || !piece.Movable())
@@ -140,9 +144,9 @@ public partial class Board
     public IEnumerator ShowHintRoutine()
     {
         DestroyEffHint();
-        if (++showHintCall > 1)
+        if (++board.showHintCall > 1)
         {
-            showHintCall--;
+            board.showHintCall--;
             yield break;
         }
 
@@ -151,24 +155,24 @@ public partial class Board
             yield break;
         }
 
-        yield return WhileTurnRuns;
+        yield return board.WhileTurnRuns;
 
         // The swap that just started (or was sent back) cleared the hint: look again, so there is one to show.
-        if (hintItems.Count == 0)
+        if (board.hintItems.Count == 0)
         {
-            FindHintMove();
+            board.HintSearch.FindHintMove();
         }
 
-        foreach (var node in nodes)
+        foreach (var node in board.nodes)
         {
-            if (node.item is { } piece && !hintItems.Contains(piece))
+            if (node.item is { } piece && !board.hintItems.Contains(piece))
             {
                 Tween.Stop(piece.gameObject, HintAnimation);
                 piece.transform.localEulerAngles = Vector3.Zero;
             }
         }
 
-        foreach (var piece in hintItems)
+        foreach (var piece in board.hintItems)
         {
             if (!piece)
             {
@@ -181,15 +185,15 @@ public partial class Board
                 .OnComplete(() => OnCompleteShowHint(shown));
         }
 
-        if (hintItems.Count == 0)
+        if (board.hintItems.Count == 0)
         {
-            showHintCall--;
+            board.showHintCall--;
             CheckNoMatch();
             yield break;
         }
 
         yield return HintHold;
-        showHintCall--;
+        board.showHintCall--;
         CheckNoMatch();
     }
 
@@ -205,7 +209,7 @@ public partial class Board
     /// <summary>Stops the hint on every hint piece still there, removes the hint effects and forgets the hint.</summary>
     public void HideHint()
     {
-        foreach (var piece in hintItems)
+        foreach (var piece in board.hintItems)
         {
             if (!piece)
             {
@@ -221,7 +225,7 @@ public partial class Board
             DestroyEffHint();
         }
 
-        hintItems.Clear();
+        board.hintItems.Clear();
     }
 
     /// <summary>A copy of the hint effect as a child of the piece.</summary>
@@ -232,16 +236,16 @@ public partial class Board
             return;
         }
 
-        var template = objEffHint.IsAlive() ? objEffHint : HintEffect();
+        var template = board.objEffHint.IsAlive() ? board.objEffHint : board.ToolEffects.HintEffect();
         var copy = GameObject.Instantiate(template, piece.transform);
         copy.transform.localPosition = Vector3.Zero;
         copy.SetActive(true);
-        EffHintList.Add(copy);
+        board.EffHintList.Add(copy);
     }
 
     public void DestroyEffHint()
     {
-        foreach (var effect in EffHintList)
+        foreach (var effect in board.EffHintList)
         {
             if (effect)
             {
@@ -249,7 +253,7 @@ public partial class Board
             }
         }
 
-        EffHintList.Clear();
+        board.EffHintList.Clear();
     }
 
     // ---- the hint button ----
@@ -258,52 +262,52 @@ public partial class Board
     public void OnClick_ShowHint()
     {
         AudioManager.instance?.ButtonClickAudio();
-        if (LevelName == 6 && TutorialStep == 1 && tutorial is IBoardToolsTutorial tools)
+        if (board.LevelName == 6 && board.TutorialStep == 1 && board.tutorial is IBoardToolsTutorial tools)
         {
             tools.SelfDisactive();
         }
 
-        StartCoroutine(IEShowHintPress());
+        board.StartCoroutine(IEShowHintPress());
     }
 
     public IEnumerator IEShowHintPress()
     {
-        if (++checkHintPress > 1)
+        if (++board.checkHintPress > 1)
         {
-            checkHintPress--;
+            board.checkHintPress--;
             yield break;
         }
 
-        if (m_iHintCount <= 0)
+        if (board.m_iHintCount <= 0)
         {
-            m_iHintCount = 0;
+            board.m_iHintCount = 0;
             UpdateHintTime();
-            objHintGroup?.SetActive(true);
+            board.objHintGroup?.SetActive(true);
         }
-        else if (state == GAME_STATE.WAITING_USER_SWAP)
+        else if (board.state == GAME_STATE.WAITING_USER_SWAP)
         {
-            m_iHintCount--;
+            board.m_iHintCount--;
             UpdateHintTime();
             ShowHint();
         }
 
         yield return PressGuard;
-        checkHintPress--;
+        board.checkHintPress--;
     }
 
     /// <summary>The hint counter shows the hints left.</summary>
     public void UpdateHintTime()
     {
-        if (txHintTime.IsAlive() && txHintTime.GetComponent<Text>() is { } text)
+        if (board.txHintTime.IsAlive() && board.txHintTime.GetComponent<Text>() is { } text)
         {
-            text.text = m_iHintCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.text = board.m_iHintCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
     /// <summary>A watched video gives <see cref="m_iHintReward"/> more hints.</summary>
     public void SetRewardHintTime()
     {
-        m_iHintCount += m_iHintReward;
+        board.m_iHintCount += board.m_iHintReward;
         UpdateHintTime();
     }
 
@@ -321,8 +325,8 @@ public partial class Board
 
     private void SlideBoardTo(float x)
     {
-        var p = transform.localPosition;
-        Tween.MoveToLocal(gameObject, new Vector3(x, p.Y, p.Z), 0.5f).SetEase(Ease.OutBack);
+        var p = board.transform.localPosition;
+        Tween.MoveToLocal(board.gameObject, new Vector3(x, p.Y, p.Z), 0.5f).SetEase(Ease.OutBack);
     }
 
     /// <summary>One screen width in world units, from the main camera (a portrait default without one).</summary>

@@ -7,8 +7,12 @@ namespace CrumbPop.Game;
 /// can never be destroyed by play, and leave when they stand on an exit cell, one per pass. An exit is a
 /// bottom-row cell of a marked column or a marked cell.
 /// </summary>
-public partial class Board
+internal sealed class Collectibles
 {
+    private readonly Board board;
+
+    internal Collectibles(Board board) => this.board = board;
+
     /// <summary>Name of the exit box decoration on an exit cell's tile.</summary>
     public const string CollectibleBoxName = "Box";
 
@@ -23,7 +27,7 @@ public partial class Board
     public int CollectibleOnBoard(int color = 0)
     {
         int count = 0;
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p.IsCollectible() && (color == 0 || p.color == color))
             {
@@ -37,13 +41,13 @@ public partial class Board
     /// <summary>True when the cell is an exit for collectibles.</summary>
     public bool IsCollectibleExit(Node cell)
     {
-        var level = Level;
+        var level = Board.Level;
         if (level is null)
         {
             return false;
         }
 
-        return (cell.i == row - 1 && level.collectibleCollectColumnMarkers.Contains(cell.j))
+        return (cell.i == board.row - 1 && level.collectibleCollectColumnMarkers.Contains(cell.j))
             || level.collectibleCollectNodeMarkers.Contains(cell.OrderOnBoard());
     }
 
@@ -55,8 +59,8 @@ public partial class Board
     public List<ITEM_TYPE> CheckGenerateCollectible()
     {
         _collectibleKinds.Clear();
-        var level = Level;
-        if (level is null || !HasGoalOfType(TARGET_TYPE.COLLECTIBLE) || CollectibleOnBoard() >= level.collectibleMaxOnBoard)
+        var level = Board.Level;
+        if (level is null || !board.Gingerbread.HasGoalOfType(TARGET_TYPE.COLLECTIBLE) || CollectibleOnBoard() >= level.collectibleMaxOnBoard)
         {
             return _collectibleKinds;
         }
@@ -70,7 +74,7 @@ public partial class Board
                 continue;
             }
 
-            int missing = TargetLeft(slot) - CollectibleOnBoard(color);
+            int missing = board.Goals.TargetLeft(slot) - CollectibleOnBoard(color);
             for (int k = 0; k < missing; k++)
             {
                 _collectibleKinds.Add(kind);
@@ -87,26 +91,26 @@ public partial class Board
     /// </summary>
     public bool CollectCollectible()
     {
-        if (!HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
+        if (!board.Gingerbread.HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
         {
             return false;
         }
 
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is not { } p || !p || !p.IsCollectible() || p.destroying || !IsCollectibleExit(n))
             {
                 continue;
             }
 
-            if (!CollectCollectibleGoal(p))
+            if (!board.Goals.CollectCollectibleGoal(p))
             {
                 continue;
             }
 
-            if (eventLog is not null)
+            if (board.eventLog is not null)
             {
-                RecordEvent("collectible", "taken " + p.type, n.OrderOnBoard());
+                board.RecordEvent("collectible", "taken " + p.type, n.OrderOnBoard());
             }
 
             p.Destroy(true);
@@ -119,15 +123,15 @@ public partial class Board
     /// <summary>Exit boxes under the bottom cells of the marked columns that can hold a piece (level start).</summary>
     public void GenerateCollectibleBoxByColumn()
     {
-        var level = Level;
-        if (level is null || !HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
+        var level = Board.Level;
+        if (level is null || !board.Gingerbread.HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
         {
             return;
         }
 
         foreach (int c in level.collectibleCollectColumnMarkers)
         {
-            if (GetNode(row - 1, c) is { } cell && cell.CanStoreItem())
+            if (board.GetNode(board.row - 1, c) is { } cell && cell.CanStoreItem())
             {
                 AddCollectibleBox(cell);
             }
@@ -137,17 +141,17 @@ public partial class Board
     /// <summary>Exit boxes on the marked cells (level start).</summary>
     public void GenerateCollectibleBoxByNode()
     {
-        var level = Level;
-        if (level is null || !HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
+        var level = Board.Level;
+        if (level is null || !board.Gingerbread.HasGoalOfType(TARGET_TYPE.COLLECTIBLE))
         {
             return;
         }
 
         foreach (int k in level.collectibleCollectNodeMarkers)
         {
-            if (k >= 0 && k < nodes.Count)
+            if (k >= 0 && k < board.nodes.Count)
             {
-                AddCollectibleBox(nodes[k]);
+                AddCollectibleBox(board.nodes[k]);
             }
         }
     }

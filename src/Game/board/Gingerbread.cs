@@ -8,8 +8,12 @@ namespace CrumbPop.Game;
 /// Each player turn allows one climb and at most one creation: the press that starts a turn clears
 /// <see cref="movingGingerbread"/>, <see cref="generatingGingerbread"/> and <see cref="skipGenerateGingerbread"/>.
 /// </summary>
-public partial class Board
+internal sealed class Gingerbread
 {
+    private readonly Board board;
+
+    internal Gingerbread(Board board) => this.board = board;
+
     /// <summary>Creation skips in a row after which the next eligible turn always creates one.</summary>
     public const int MaxGingerbreadSkips = 2;
 
@@ -20,7 +24,7 @@ public partial class Board
     public List<Item> GingerbreadOnBoard()
     {
         var list = new List<Item>();
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p && p.IsGingerbread())
             {
@@ -46,7 +50,7 @@ public partial class Board
 
         for (int r = cell.i - 1; r >= 0; r--)
         {
-            var above = GetNode(r, cell.j);
+            var above = board.GetNode(r, cell.j);
             if (above is null || !above.CanStoreItem())
             {
                 continue;
@@ -57,7 +61,7 @@ public partial class Board
                 return p;
             }
 
-            return GetNode(r + 1, cell.j)?.item;
+            return board.GetNode(r + 1, cell.j)?.item;
         }
 
         return null;
@@ -70,12 +74,12 @@ public partial class Board
     /// </summary>
     public bool MoveGingerbread()
     {
-        if (!IsGingerbreadTarget() || movingGingerbread)
+        if (!IsGingerbreadTarget() || board.movingGingerbread)
         {
             return false;
         }
 
-        movingGingerbread = true;
+        board.movingGingerbread = true;
         var all = GingerbreadOnBoard();
         bool glided = false;
         foreach (var g in all)
@@ -114,8 +118,8 @@ public partial class Board
     /// </summary>
     public bool GenerateGingerbread()
     {
-        var level = Level;
-        if (level is null || !IsGingerbreadTarget() || skipGenerateGingerbread)
+        var level = Board.Level;
+        if (level is null || !IsGingerbreadTarget() || board.skipGenerateGingerbread)
         {
             return false;
         }
@@ -125,23 +129,23 @@ public partial class Board
         {
             if (level.definition.Target(slot).type == TARGET_TYPE.GINGERBREAD)
             {
-                wanted += TargetLeft(slot);
+                wanted += board.Goals.TargetLeft(slot);
             }
         }
 
-        if (wanted <= 0 || GingerbreadCount() >= level.maxGingerbread || generatingGingerbread)
+        if (wanted <= 0 || GingerbreadCount() >= level.maxGingerbread || board.generatingGingerbread)
         {
             return false;
         }
 
-        if (GameRandom.Range(0, 2) == 0 && skipGingerbreadCount < MaxGingerbreadSkips)
+        if (GameRandom.Range(0, 2) == 0 && board.skipGingerbreadCount < MaxGingerbreadSkips)
         {
-            skipGingerbreadCount++;
+            board.skipGingerbreadCount++;
             return false;
         }
 
-        skipGingerbreadCount = 0;
-        generatingGingerbread = true;
+        board.skipGingerbreadCount = 0;
+        board.generatingGingerbread = true;
         var markers = level.gingerbreadMarkers;
         if (markers.Count == 0)
         {
@@ -149,7 +153,7 @@ public partial class Board
         }
 
         int column = markers[GameRandom.Range(0, markers.Count)];
-        var bottom = GetNode(row - 1, column);
+        var bottom = board.GetNode(board.row - 1, column);
         if (bottom?.item is not { } piece || !piece)
         {
             return false;
@@ -162,7 +166,7 @@ public partial class Board
     private int GingerbreadCount()
     {
         int count = 0;
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p.IsGingerbread())
             {
@@ -177,21 +181,21 @@ public partial class Board
     private void ClimbGingerbread(Item g, Item upper)
     {
         int from = g.node!.OrderOnBoard();
-        touchedItem = g;
-        swappedItem = upper;
+        board.touchedItem = g;
+        board.swappedItem = upper;
         g.swapItem = upper;
         g.SwapItem();
         g.swapItem = null;
 
-        float time = Tuning?.swapTime ?? 0.2f;
+        float time = Board.Tuning?.swapTime ?? 0.2f;
         g.SetSortingOrder(1);
         var gCell = g.node!;
         var uCell = upper.node!;
-        BoardMotion.MoveTo(g, NodeLocalPosition(gCell.i, gCell.j), time, null, () => g.SetSortingOrder(0));
-        BoardMotion.MoveTo(upper, NodeLocalPosition(uCell.i, uCell.j), time, null, null);
-        if (eventLog is not null)
+        BoardMotion.MoveTo(g, board.NodeLocalPosition(gCell.i, gCell.j), time, null, () => g.SetSortingOrder(0));
+        BoardMotion.MoveTo(upper, board.NodeLocalPosition(uCell.i, uCell.j), time, null, null);
+        if (board.eventLog is not null)
         {
-            RecordEvent("gingerbread", $"climbed from {from}", gCell.OrderOnBoard());
+            board.RecordEvent("gingerbread", $"climbed from {from}", gCell.OrderOnBoard());
         }
     }
 
@@ -200,7 +204,7 @@ public partial class Board
     {
         BlockerSounds.GingerbreadExplode();
         BlockerEffects.Play(BlockerEffects.GingerbreadEscape, g.transform.position);
-        int c = Level?.RandomColor() ?? 0;
+        int c = Board.Level?.RandomColor() ?? 0;
         if (c is < 1 or > 6)
         {
             c = g.color;
@@ -210,17 +214,17 @@ public partial class Board
         g.ChangeSpriteAndType(c);
         g.effect = BREAKER_EFFECT.NORMAL;
         BlockerEffects.Pop(g);
-        skipGenerateGingerbread = true;
-        if (eventLog is not null && g.node is { } cell)
+        board.skipGenerateGingerbread = true;
+        if (board.eventLog is not null && g.node is { } cell)
         {
-            RecordEvent("gingerbread", "escaped", cell.OrderOnBoard());
+            board.RecordEvent("gingerbread", "escaped", cell.OrderOnBoard());
         }
     }
 
     /// <summary>True when any goal slot of the level has this type.</summary>
-    private bool HasGoalOfType(TARGET_TYPE type)
+    internal bool HasGoalOfType(TARGET_TYPE type)
     {
-        var level = Level;
+        var level = Board.Level;
         if (level is null)
         {
             return false;

@@ -10,8 +10,12 @@ namespace CrumbPop.Game;
 /// is fired one at a time until none is left and the board has settled. The player may tap to skip; the
 /// score then becomes the score at the end of the winning turn plus 96 per move left at that moment.
 /// </summary>
-public partial class Board
+internal sealed class AutoPlay
 {
+    private readonly Board board;
+
+    internal AutoPlay(Board board) => this.board = board;
+
     /// <summary>Travel time of the first star flight before its 0.02 s step down.</summary>
     public const float StarTravelTime = 0.25f;
 
@@ -23,28 +27,28 @@ public partial class Board
     private bool _winShown;
 
     /// <summary>Starts the pre-win auto-play.</summary>
-    public void PreWinAutoPlay() => StartCoroutine(IEPreWinAutoPlay());
+    public void PreWinAutoPlay() => board.StartCoroutine(IEPreWinAutoPlay());
 
     /// <summary>The player tapped the skip control during the auto-play.</summary>
-    private bool Skipped => m_bSkipedLevelCompleteProgress;
+    internal bool Skipped => board.m_bSkipedLevelCompleteProgress;
 
     private IEnumerator IEPreWinAutoPlay()
     {
-        HideHint();
-        dropTime = 1;
-        state = GAME_STATE.OPENING_POPUP;
+        board.Hints.HideHint();
+        board.dropTime = 1;
+        board.state = GAME_STATE.OPENING_POPUP;
         yield return new WaitForSeconds(0.5f);
 
-        OpenPopup(completedPopup, static () => PlayPopups.Open(PlayPopups.Folder + "CompletedPopup"));
+        LevelEnd.OpenPopup(board.LevelEnd.completedPopup, static () => PlayPopups.Open(PlayPopups.Folder + "CompletedPopup"));
         AudioManager.instance?.PopupCompletedAudio();
         yield return new WaitForSeconds(1f);
 
         PlayPopups.Close("CompletedPopup(Clone)");
-        Level?.SetFull_CookieAndCookieWeight();
-        m_iLevelScoreIfSkip = (int)Math.Clamp(score + ((long)moveLeft * SkipScorePerMove), 0L, int.MaxValue);
-        if (objTapToSkip)
+        Board.Level?.SetFull_CookieAndCookieWeight();
+        board.m_iLevelScoreIfSkip = (int)Math.Clamp(board.score + ((long)board.moveLeft * LevelEnd.SkipScorePerMove), 0L, int.MaxValue);
+        if (board.objTapToSkip)
         {
-            objTapToSkip!.SetActive(true);
+            board.objTapToSkip!.SetActive(true);
         }
 
         yield return new WaitForSeconds(0.5f);
@@ -54,8 +58,8 @@ public partial class Board
             yield break;
         }
 
-        state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
-        var cookies = GetRandomItems(moveLeft);
+        board.state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
+        var cookies = GetRandomItems(board.moveLeft);
         float travel = StarTravelTime;
         foreach (var cookie in cookies)
         {
@@ -72,8 +76,8 @@ public partial class Board
 
             cookie.SetRandomNextType();
             cookie.nextSound = false;
-            moveLeft--;
-            FindUITop()?.DecreaseMoves(true);
+            board.moveLeft--;
+            board.LevelEnd.FindUITop()?.DecreaseMoves(true);
             travel = MathF.Max(StarTravelFloor, travel - 0.02f);
 
             var from = MovesCounterPosition();
@@ -150,17 +154,17 @@ public partial class Board
                 }
 
                 special.Destroy();
-                yield return WhileDestroying;
+                yield return board.WhileDestroying;
 
                 yield return WaitForEndOfFrame.Instance;
-                Drop();
-                yield return WhileDropping;
+                board.Falling.Drop();
+                yield return board.WhileDropping;
 
                 yield return WaitForEndOfFrame.Instance;
                 if (special && special.destroying && !special.IsDestroyed)
                 {
                     // A caged special only lost its cage; give the protection window time to pass.
-                    yield return Poll;
+                    yield return Board.Poll;
                 }
 
                 specials = GetAllSpecialItems();
@@ -173,15 +177,15 @@ public partial class Board
             }
 
             // A last full pass clears the runs the refills made; it may leave new specials behind.
-            yield return StartCoroutine(DestroyMatches());
+            yield return board.StartCoroutine(board.DestroyMatches());
             if (GetAllSpecialItems().Count == 0)
             {
                 break;
             }
         }
 
-        yield return WhileSettlingUnlessSkipped;
-        if ((destroyingItems > 0 || droppingItems > 0) && Skipped)
+        yield return board.WhileSettlingUnlessSkipped;
+        if ((board.destroyingItems > 0 || board.droppingItems > 0) && Skipped)
         {
             yield return SkipAfterWait();
             yield break;
@@ -216,30 +220,30 @@ public partial class Board
         _winShown = true;
         if (skipped)
         {
-            score = m_iLevelScoreIfSkip;
-            UpdateScoreDisplay();
+            board.score = board.m_iLevelScoreIfSkip;
+            board.UpdateScoreDisplay();
         }
 
-        state = GAME_STATE.OPENING_POPUP;
-        if (objTapToSkip)
+        board.state = GAME_STATE.OPENING_POPUP;
+        if (board.objTapToSkip)
         {
-            objTapToSkip!.SetActive(false);
+            board.objTapToSkip!.SetActive(false);
         }
 
         AudioManager.instance?.PopupWinAudio();
-        SaveLevelInfo(false);
-        StartCoroutine(ShowWinPopup(0.6f));
+        board.LevelEnd.SaveLevelInfo(false);
+        board.StartCoroutine(board.LevelEnd.ShowWinPopup(0.6f));
     }
 
     /// <summary>A spark flies from the moves counter to <paramref name="end"/> in 0.2 s and is gone after 0.5 s.</summary>
     public void BonusFlyEff(Vector3 end)
     {
-        if (!objEffBonus)
+        if (!board.objEffBonus)
         {
             return;
         }
 
-        var spark = GameObject.Instantiate(objEffBonus!);
+        var spark = GameObject.Instantiate(board.objEffBonus!);
         spark.SetActive(true);
         spark.transform.position = MovesCounterPosition();
         Tween.MoveTo(spark, end, 0.2f);
@@ -250,7 +254,7 @@ public partial class Board
     public List<Item> GetRandomItems(int number)
     {
         var pool = new List<Item>();
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p && p.IsCookie())
             {
@@ -273,7 +277,7 @@ public partial class Board
     public List<Item> GetAllSpecialItems()
     {
         var specials = new List<Item>();
-        foreach (var n in nodes)
+        foreach (var n in board.nodes)
         {
             if (n.item is { } p && p && (p.type == ITEM_TYPE.COOKIE_RAINBOW || Item.IsBreaker(p.type)))
             {
@@ -287,8 +291,8 @@ public partial class Board
     /// <summary>Where the moves counter stands (the star flights and sparks start there); the board's centre without a top bar.</summary>
     private Vector3 MovesCounterPosition()
     {
-        var label = FindUITop()?.movesText;
-        return label.IsAlive() ? label.transform.position : transform.position;
+        var label = board.LevelEnd.FindUITop()?.movesText;
+        return label.IsAlive() ? label.transform.position : board.transform.position;
     }
 
     private static GameObject? MakeGoldStar(Vector3 at)
@@ -307,7 +311,7 @@ public partial class Board
     /// <summary>A rainbow fired by the auto-play first sweeps a random colour of the level.</summary>
     private void SweepRandomColour(Item rainbow)
     {
-        int colour = Level?.RandomColor() ?? 0;
+        int colour = Board.Level?.RandomColor() ?? 0;
         if (colour > 0 && rainbow)
         {
             rainbow.DestroyItemsSameColor(colour);

@@ -15,18 +15,22 @@ public readonly record struct GoalEvent(int Slot, TARGET_TYPE Type, int Color, i
 /// Rules of other topics call <see cref="CollectWaffle"/>, <see cref="CollectCage"/> and
 /// <see cref="CollectCollectibleGoal"/>; <see cref="CollectItem"/> is called by every vanish.
 /// </summary>
-public partial class Board
+internal sealed class Goals
 {
+    private readonly Board board;
+
+    internal Goals(Board board) => this.board = board;
+
     /// <summary>Raised for every counted goal event (tools and tests listen).</summary>
     public event Action<GoalEvent>? GoalCounted;
 
     /// <summary>Remaining amount of slot 1..4; 0 for any other number.</summary>
     public int TargetLeft(int slot) => slot switch
     {
-        1 => target1Left,
-        2 => target2Left,
-        3 => target3Left,
-        4 => target4Left,
+        1 => board.target1Left,
+        2 => board.target2Left,
+        3 => board.target3Left,
+        4 => board.target4Left,
         _ => 0,
     };
 
@@ -45,7 +49,7 @@ public partial class Board
             return true;
         }
 
-        var level = Level;
+        var level = Board.Level;
         if (level is null)
         {
             return false;
@@ -58,12 +62,12 @@ public partial class Board
             3 => (level.target3Type, level.target3Amount),
             _ => (level.target4Type, level.target4Amount),
         };
-        return type == TARGET_TYPE.SCORE && score >= amount;
+        return type == TARGET_TYPE.SCORE && board.score >= amount;
     }
 
     /// <summary>"TargetLeft_" and the four remaining amounts joined by "_" (for example TargetLeft_0_12_0_0).</summary>
     public string GetString_TargetLeft() =>
-        string.Join('_', "TargetLeft", Number(target1Left), Number(target2Left), Number(target3Left), Number(target4Left));
+        string.Join('_', "TargetLeft", Number(board.target1Left), Number(board.target2Left), Number(board.target3Left), Number(board.target4Left));
 
     /// <summary>
     /// The slot rule alone: counts one event of <paramref name="type"/> (and <paramref name="color"/> for
@@ -77,7 +81,7 @@ public partial class Board
             return 0;
         }
 
-        var level = Level;
+        var level = Board.Level;
         if (level is null)
         {
             return 0;
@@ -100,10 +104,10 @@ public partial class Board
 
             int left = slot switch
             {
-                1 => --target1Left,
-                2 => --target2Left,
-                3 => --target3Left,
-                _ => --target4Left,
+                1 => --board.target1Left,
+                2 => --board.target2Left,
+                3 => --board.target3Left,
+                _ => --board.target4Left,
             };
             GoalCounted?.Invoke(new GoalEvent(slot, type, colored ? color : 0, left));
             return slot;
@@ -126,13 +130,13 @@ public partial class Board
         int slot = CountTarget(type, color);
         if (slot > 0)
         {
-            if (eventLog is not null)
+            if (board.eventLog is not null)
             {
-                RecordEvent("goal", $"{type} slot {slot} left {TargetLeft(slot)}", cell);
+                board.RecordEvent("goal", $"{type} slot {slot} left {TargetLeft(slot)}", cell);
             }
 
-            var flyer = MakeFlyer(flyerName, picturePath, worldPosition, pictureScale);
-            StartCoroutine(CollectItemAnim(flyer, slot));
+            var flyer = board.GoalFlights.MakeFlyer(flyerName, picturePath, worldPosition, pictureScale);
+            board.StartCoroutine(board.GoalFlights.CollectItemAnim(flyer, slot));
         }
 
         return slot;
@@ -216,7 +220,7 @@ public partial class Board
     private static int CellOrder(Node? cell) => cell.IsAlive() ? cell.OrderOnBoard() : -1;
 
     private Vector3 CellWorldPosition(Node? cell) =>
-        cell.IsAlive() ? transform.TransformPoint(cell.Position()) : transform.position;
+        cell.IsAlive() ? board.transform.TransformPoint(cell.Position()) : board.transform.position;
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

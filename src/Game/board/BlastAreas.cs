@@ -6,20 +6,24 @@ namespace CrumbPop.Game;
 /// one entry per cell of the grid it covers; an empty cell gives a null entry. Cells outside the grid are
 /// not part of any area, so a line outside the grid is empty.
 /// </summary>
-public partial class Board
+internal sealed class BlastAreas
 {
+    private readonly Board board;
+
+    internal BlastAreas(Board board) => this.board = board;
+
     /// <summary>Every cell of the row, left to right.</summary>
     public List<Item?> RowItems(int row)
     {
-        var list = new List<Item?>(column);
-        if (row < 0 || row >= this.row)
+        var list = new List<Item?>(board.column);
+        if (row < 0 || row >= board.row)
         {
             return list;
         }
 
-        for (int j = 0; j < column; j++)
+        for (int j = 0; j < board.column; j++)
         {
-            if (GetNode(row, j) is { } n)
+            if (board.GetNode(row, j) is { } n)
             {
                 list.Add(n.item);
             }
@@ -31,15 +35,15 @@ public partial class Board
     /// <summary>Every cell of the column, top to bottom.</summary>
     public List<Item?> ColumnItems(int column)
     {
-        var list = new List<Item?>(row);
-        if (column < 0 || column >= this.column)
+        var list = new List<Item?>(board.row);
+        if (column < 0 || column >= board.column)
         {
             return list;
         }
 
-        for (int i = 0; i < row; i++)
+        for (int i = 0; i < board.row; i++)
         {
-            if (GetNode(i, column) is { } n)
+            if (board.GetNode(i, column) is { } n)
             {
                 list.Add(n.item);
             }
@@ -56,7 +60,7 @@ public partial class Board
         {
             for (int j = cell.j - 1; j <= cell.j + 1; j++)
             {
-                if (GetNode(i, j) is { } n)
+                if (board.GetNode(i, j) is { } n)
                 {
                     list.Add(n.item);
                 }
@@ -73,7 +77,7 @@ public partial class Board
     public List<Item?> XCrossItems(Node cell)
     {
         var list = new List<Item?>();
-        for (int r = 0; r < row; r++)
+        for (int r = 0; r < board.row; r++)
         {
             if (r == cell.i)
             {
@@ -82,12 +86,12 @@ public partial class Board
             }
 
             int d = r - cell.i;
-            if (GetNode(r, cell.j + d) is { } a)
+            if (board.GetNode(r, cell.j + d) is { } a)
             {
                 list.Add(a.item);
             }
 
-            if (GetNode(r, cell.j - d) is { } b)
+            if (board.GetNode(r, cell.j - d) is { } b)
             {
                 list.Add(b.item);
             }

@@ -6,8 +6,12 @@ namespace CrumbPop.Game;
 /// The move search: a movable rainbow next to any movable piece, then two neighbouring breakers, then a
 /// swap that lines up three of one colour. The first that succeeds fills <see cref="hintItems"/>.
 /// </summary>
-public partial class Board
+internal sealed class HintSearch
 {
+    private readonly Board board;
+
+    internal HintSearch(Board board) => this.board = board;
+
     // Mover first, then the two partners, as (row, column) offsets from the cell the mover swaps into.
     private static readonly (int Mr, int Mc, int Ar, int Ac, int Br, int Bc)[] ColorPatterns =
     {
@@ -35,19 +39,19 @@ public partial class Board
     /// </summary>
     public bool FindHintMove()
     {
-        hintItems.Clear();
+        board.hintItems.Clear();
         return GetHintByRainbowItem() || GetHintByBreaker() || GetHintByColor();
     }
 
     /// <summary>The first movable rainbow (row by row) with a movable piece beside it.</summary>
     public bool GetHintByRainbowItem()
     {
-        hintItems.Clear();
-        for (int i = 0; i < row; i++)
+        board.hintItems.Clear();
+        for (int i = 0; i < board.row; i++)
         {
-            for (int j = 0; j < column; j++)
+            for (int j = 0; j < board.column; j++)
             {
-                var node = GetNode(i, j);
+                var node = board.GetNode(i, j);
                 var piece = node?.item;
                 if (piece is null || piece.type != ITEM_TYPE.COOKIE_RAINBOW || !piece.Movable())
                 {
@@ -57,7 +61,7 @@ public partial class Board
                 if (HoldsMovable(node!.LeftNeighbor()) || HoldsMovable(node.RightNeighbor())
                     || HoldsMovable(node.TopNeighbor()) || HoldsMovable(node.BottomNeighbor()))
                 {
-                    hintItems.Add(piece);
+                    board.hintItems.Add(piece);
                     return true;
                 }
             }
@@ -69,12 +73,12 @@ public partial class Board
     /// <summary>The first movable breaker (row by row) whose left, right, upper or lower neighbour is a movable breaker.</summary>
     public bool GetHintByBreaker()
     {
-        hintItems.Clear();
-        for (int i = 0; i < row; i++)
+        board.hintItems.Clear();
+        for (int i = 0; i < board.row; i++)
         {
-            for (int j = 0; j < column; j++)
+            for (int j = 0; j < board.column; j++)
             {
-                var node = GetNode(i, j);
+                var node = board.GetNode(i, j);
                 var piece = node?.item;
                 if (piece is null || !Item.IsBreaker(piece.type) || !piece.Movable())
                 {
@@ -85,8 +89,8 @@ public partial class Board
                     ?? MovableBreaker(node.TopNeighbor()) ?? MovableBreaker(node.BottomNeighbor());
                 if (partner is not null)
                 {
-                    hintItems.Add(partner);
-                    hintItems.Add(piece);
+                    board.hintItems.Add(partner);
+                    board.hintItems.Add(piece);
                     return true;
                 }
             }
@@ -102,7 +106,7 @@ public partial class Board
     /// </summary>
     public bool GetHintByColor()
     {
-        hintItems.Clear();
+        board.hintItems.Clear();
         var colors = LevelLoader.instance?.usingColors;
         if (colors is null)
         {
@@ -113,17 +117,17 @@ public partial class Board
         TakeHintTables();
         foreach (int color in colors)
         {
-            for (int c = 0; c < column; c++)
+            for (int c = 0; c < board.column; c++)
             {
-                for (int r = 0; r < row; r++)
+                for (int r = 0; r < board.row; r++)
                 {
-                    int k = c + r * column;
+                    int k = c + r * board.column;
                     if (!_hintMovable[k])
                     {
                         continue;
                     }
 
-                    if (TryColorPatterns(r, c, color) || TryBetweenPattern(nodes[k], color))
+                    if (TryColorPatterns(r, c, color) || TryBetweenPattern(board.nodes[k], color))
                     {
                         return true;
                     }
@@ -143,7 +147,7 @@ public partial class Board
             return;
         }
 
-        hintItems.Add(piece);
+        board.hintItems.Add(piece);
     }
 
     /// <summary>Fisher–Yates from the last index down, on the hint's own random stream.</summary>
@@ -165,7 +169,7 @@ public partial class Board
 
     private void TakeHintTables()
     {
-        int cells = row * column;
+        int cells = board.row * board.column;
         if (_hintMatchable.Length < cells)
         {
             _hintMatchable = new bool[cells];
@@ -175,7 +179,7 @@ public partial class Board
 
         for (int k = 0; k < cells; k++)
         {
-            var piece = k < nodes.Count ? nodes[k].item : null;
+            var piece = k < board.nodes.Count ? board.nodes[k].item : null;
             _hintMatchable[k] = piece is not null && piece.Matchable();
             _hintColor[k] = piece?.color ?? 0;
             _hintMovable[k] = piece is not null && piece.Movable();
@@ -185,13 +189,13 @@ public partial class Board
     // The cell order of (r, c), or -1 when no cell is there.
     private int HintCell(int r, int c)
     {
-        if (r < 0 || c < 0 || r >= row || c >= column)
+        if (r < 0 || c < 0 || r >= board.row || c >= board.column)
         {
             return -1;
         }
 
-        int k = c + r * column;
-        return k < nodes.Count ? k : -1;
+        int k = c + r * board.column;
+        return k < board.nodes.Count ? k : -1;
     }
 
     private bool Holds(int k, int color, bool needMove) =>
@@ -206,9 +210,9 @@ public partial class Board
             int b = HintCell(r + p.Br, c + p.Bc);
             if (Holds(mover, color, true) && Holds(a, color, false) && Holds(b, color, false))
             {
-                hintItems.Add(nodes[mover].item!);
-                hintItems.Add(nodes[a].item!);
-                hintItems.Add(nodes[b].item!);
+                board.hintItems.Add(board.nodes[mover].item!);
+                board.hintItems.Add(board.nodes[a].item!);
+                board.hintItems.Add(board.nodes[b].item!);
                 return true;
             }
         }
@@ -237,26 +241,26 @@ public partial class Board
         AddIfPresent(up);
         AddIfPresent(down);
 
-        if (hintItems.Count == 3)
+        if (board.hintItems.Count == 3)
         {
             bool bothVertical = up is not null && down is not null;
             bool bothHorizontal = left is not null && right is not null;
-            if ((bothVertical && hintItems[0].Movable()) || (bothHorizontal && hintItems[2].Movable()))
+            if ((bothVertical && board.hintItems[0].Movable()) || (bothHorizontal && board.hintItems[2].Movable()))
             {
                 return true;
             }
         }
-        else if (hintItems.Count == 4)
+        else if (board.hintItems.Count == 4)
         {
             Item? drop = left!.Movable() ? right : right!.Movable() ? left : up!.Movable() ? down : down!.Movable() ? up : null;
             if (drop is not null)
             {
-                hintItems.Remove(drop);
+                board.hintItems.Remove(drop);
                 return true;
             }
         }
 
-        hintItems.Clear();
+        board.hintItems.Clear();
         return false;
     }
 
@@ -264,7 +268,7 @@ public partial class Board
     {
         if (piece is not null)
         {
-            hintItems.Add(piece);
+            board.hintItems.Add(piece);
         }
     }
 

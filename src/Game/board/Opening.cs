@@ -7,31 +7,35 @@ namespace CrumbPop.Game;
 /// The start-of-level sequence that hands the board to the player. The end of the scene fade, the level
 /// loader's direct start and a 5 s timer all ask for it; only the first call has an effect.
 /// </summary>
-public partial class Board
+internal sealed class Opening
 {
+    private readonly Board board;
+
+    internal Opening(Board board) => this.board = board;
+
     public void TargetPopup()
     {
-        if (m_bIsOpenTargetPopup)
+        if (board.m_bIsOpenTargetPopup)
         {
             return;
         }
 
-        m_bIsOpenTargetPopup = true;
+        board.m_bIsOpenTargetPopup = true;
         var transition = GameObject.Find("TransitionCanvas");
         if (transition)
         {
             GameObject.Destroy(transition);
         }
 
-        StartCoroutine(StartTargetPopup());
+        board.StartCoroutine(StartTargetPopup());
     }
 
     public IEnumerator StartTargetPopup()
     {
-        state = GAME_STATE.OPENING_POPUP;
+        board.state = GAME_STATE.OPENING_POPUP;
         yield return new WaitForSeconds(1f);
         BoardAudio.Play(BoardSound.PopupTarget);
-        OpenGoalPopup();
+        board.LevelEnd.OpenGoalPopup();
         yield return new WaitForSeconds(1.5f);
         var popup = GameObject.Find("TargetPopup(Clone)");
         if (popup)
@@ -40,16 +44,16 @@ public partial class Board
         }
 
         yield return new WaitForSeconds(0.5f);
-        state = GAME_STATE.WAITING_USER_SWAP;
-        if (IsTutorialShowing)
+        board.state = GAME_STATE.WAITING_USER_SWAP;
+        if (board.IsTutorialShowing)
         {
-            ShowTutorialOnGamePlay();
+            board.ShowTutorialOnGamePlay();
         }
         else
         {
-            CheckNoMatch();
+            board.Hints.CheckNoMatch();
         }
 
-        OnPlayBegins();
+        board.LevelStart.OnPlayBegins();
     }
 }

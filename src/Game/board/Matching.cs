@@ -1,8 +1,12 @@
 namespace CrumbPop.Game;
 
 /// <summary>The board-wide run search.</summary>
-public partial class Board
+internal sealed class Matching
 {
+    private readonly Board board;
+
+    internal Matching(Board board) => this.board = board;
+
     // Per cell, filled by MeasureRuns: whether the cell's piece can be part of a run, its colour, and the
     // length of the row and column runs of that colour through the cell.
     private bool[] _runs = Array.Empty<bool>();
@@ -19,7 +23,7 @@ public partial class Board
     {
         var reports = new List<List<Item>>();
         bool cellsAgree = MeasureRuns();
-        int cells = row * column;
+        int cells = board.row * board.column;
         for (int k = 0; k < cells; k++)
         {
             bool byRow = direction != FIND_DIRECTION.COLUMN && _rowRun[k] >= matches;
@@ -31,7 +35,7 @@ public partial class Board
 
             // A piece whose own cell is not the one holding it would be keyed by that other cell in the walk;
             // such a board takes the walk itself.
-            var found = cellsAgree ? RunThrough(k, byRow) : nodes[k].FindMatches(direction, matches);
+            var found = cellsAgree ? RunThrough(k, byRow) : board.nodes[k].FindMatches(direction, matches);
             if (found is not null && found.Count >= matches)
             {
                 reports.Add(found);
@@ -45,7 +49,7 @@ public partial class Board
     public bool HasMatches(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
     {
         MeasureRuns();
-        int cells = row * column;
+        int cells = board.row * board.column;
         for (int k = 0; k < cells; k++)
         {
             if (_runs[k] && ((direction != FIND_DIRECTION.COLUMN && _rowRun[k] >= matches)
@@ -65,7 +69,7 @@ public partial class Board
     /// </summary>
     private bool MeasureRuns()
     {
-        int cells = row * column;
+        int cells = board.row * board.column;
         if (_runs.Length < cells)
         {
             _runs = new bool[cells];
@@ -77,7 +81,7 @@ public partial class Board
         bool agree = true;
         for (int k = 0; k < cells; k++)
         {
-            var node = k < nodes.Count ? nodes[k] : null;
+            var node = k < board.nodes.Count ? board.nodes[k] : null;
             var p = node?.item;
             bool runs = p is not null && !p.destroying && p.node is not null && p.Matchable();
             _runs[k] = runs;
@@ -85,14 +89,14 @@ public partial class Board
             agree &= !runs || p!.node == node;
         }
 
-        for (int i = 0; i < row; i++)
+        for (int i = 0; i < board.row; i++)
         {
-            MeasureLine(i * column, 1, column, _rowRun);
+            MeasureLine(i * board.column, 1, board.column, _rowRun);
         }
 
-        for (int j = 0; j < column; j++)
+        for (int j = 0; j < board.column; j++)
         {
-            MeasureLine(j, column, row, _columnRun);
+            MeasureLine(j, board.column, board.row, _columnRun);
         }
 
         return agree;
@@ -134,19 +138,19 @@ public partial class Board
     /// </summary>
     private List<Item> RunThrough(int k, bool byRow)
     {
-        int step = byRow ? 1 : column;
-        int first = byRow ? k - k % column : k % column;
-        int last = byRow ? first + column - 1 : first + (row - 1) * column;
+        int step = byRow ? 1 : board.column;
+        int first = byRow ? k - k % board.column : k % board.column;
+        int last = byRow ? first + board.column - 1 : first + (board.row - 1) * board.column;
         int color = _runColor[k];
-        var list = new List<Item>(byRow ? _rowRun[k] : _columnRun[k]) { nodes[k].item! };
+        var list = new List<Item>(byRow ? _rowRun[k] : _columnRun[k]) { board.nodes[k].item! };
         for (int m = k - step; m >= first && _runs[m] && _runColor[m] == color; m -= step)
         {
-            list.Add(nodes[m].item!);
+            list.Add(board.nodes[m].item!);
         }
 
         for (int m = k + step; m <= last && _runs[m] && _runColor[m] == color; m += step)
         {
-            list.Add(nodes[m].item!);
+            list.Add(board.nodes[m].item!);
         }
 
         return list;

@@ -7,8 +7,12 @@ namespace CrumbPop.Game;
 /// The end of a level: stars from the score, saving the result (best score and stars, the next level,
 /// the first-win star bonus), the win and lose popups and the rating prompt offered by the win popup.
 /// </summary>
-public partial class Board
+internal sealed class LevelEnd
 {
+    private readonly Board board;
+
+    internal LevelEnd(Board board) => this.board = board;
+
     /// <summary>Preference: 1 once the player asked never to be asked for a rating.</summary>
     public const string NeverRateKey = "SetNerverRate";
 
@@ -33,7 +37,7 @@ public partial class Board
     public int losePopups;
 
     /// <summary>The level has ended: won, or lost with the lose popup up and no continue taken.</summary>
-    public bool IsLevelOver => levelWon || (losePopups > 0 && state == GAME_STATE.OPENING_POPUP);
+    public bool IsLevelOver => levelWon || (losePopups > 0 && board.state == GAME_STATE.OPENING_POPUP);
 
     /// <summary>Stars for a score by the level's thresholds: 0 below the first, 3 from the third on.</summary>
     public static int StarsFor(int score, int score1Star, int score2Star, int score3Star)
@@ -54,7 +58,7 @@ public partial class Board
     /// <summary>Stars the current score earns in the level being played (0 without a level).</summary>
     public int StarsForScore(int points)
     {
-        var level = Level;
+        var level = Board.Level;
         return level is null ? 0 : StarsFor(points, level.score1Star, level.score2Star, level.score3Star);
     }
 
@@ -65,50 +69,50 @@ public partial class Board
     /// </summary>
     public void SaveLevelInfo(bool bIsLose = false)
     {
-        star = StarsForScore(score);
+        board.star = StarsForScore(board.score);
         levelInfoSaves++;
         levelWon |= !bIsLose;
         var data = GameData.instance;
         if (!data.IsAlive())
         {
-            Log.Warning($"Level {LevelName}: no player record, the result is not saved.");
+            Log.Warning($"Level {board.LevelName}: no player record, the result is not saved.");
             return;
         }
 
-        if (data.GetLevelScore(LevelName) < score)
+        if (data.GetLevelScore(board.LevelName) < board.score)
         {
-            data.SaveLevelStatistics(LevelName, score, star);
-            ScoreSaved?.Invoke(LevelName, score, star);
+            data.SaveLevelStatistics(board.LevelName, board.score, board.star);
+            ScoreSaved?.Invoke(board.LevelName, board.score, board.star);
         }
 
         int maxLevel = Configure.instance?.MAX_LEVEL ?? 3000;
-        if (data.GetOpendedLevel() == LevelName && LevelName < maxLevel)
+        if (data.GetOpendedLevel() == board.LevelName && board.LevelName < maxLevel)
         {
-            data.SaveOpendedLevel(LevelName + 1);
+            data.SaveOpendedLevel(board.LevelName + 1);
         }
 
-        var bonusTaken = PrefTable.BonusLevel.For(LevelName);
+        var bonusTaken = PrefTable.BonusLevel.For(board.LevelName);
         if (bonusTaken.Get() != 0 || bIsLose)
         {
-            m_iBonusStatus = 1;
+            board.m_iBonusStatus = 1;
             return;
         }
 
-        var tuning = Tuning;
+        var tuning = Board.Tuning;
         int coins = 0;
-        switch (star)
+        switch (board.star)
         {
             case 3:
                 coins = tuning?.bonus3Star ?? 0;
-                m_iBonusStatus = 0;
+                board.m_iBonusStatus = 0;
                 break;
             case 2:
                 coins = tuning?.bonus2Star ?? 0;
-                m_iBonusStatus = 1;
+                board.m_iBonusStatus = 1;
                 break;
             case 1:
                 coins = tuning?.bonus1Star ?? 0;
-                m_iBonusStatus = 1;
+                board.m_iBonusStatus = 1;
                 break;
         }
 
@@ -131,23 +135,23 @@ public partial class Board
     /// <summary>The closing steps before the win popup: the end timeline, the background, the coin bar, the popup.</summary>
     public IEnumerator ShowWinPopup(float fTime)
     {
-        if (objTimeLineEnd && objTimeLineEnd!.GetComponent<TimelinePlayer>() is { } timeline)
+        if (board.objTimeLineEnd && board.objTimeLineEnd!.GetComponent<TimelinePlayer>() is { } timeline)
         {
-            objTimeLineEnd.SetActive(true);
+            board.objTimeLineEnd.SetActive(true);
             timeline.Play();
         }
 
         yield return new WaitForSeconds(fTime);
-        if (objBackGround && objBackGround!.GetComponent<SpriteRenderer>() is { } background)
+        if (board.objBackGround && board.objBackGround!.GetComponent<SpriteRenderer>() is { } background)
         {
             // In front of the board, behind the popups.
             background.sortingLayerName = PlayUILayers.UITop;
         }
 
         yield return new WaitForSeconds(0.3f);
-        if (objCoinBar)
+        if (board.objCoinBar)
         {
-            objCoinBar!.SetActive(true);
+            board.objCoinBar!.SetActive(true);
         }
 
         OpenPopup(winPopup, PlayPopupOpeners.OpenWinPopup);
@@ -178,18 +182,18 @@ public partial class Board
     public IEnumerator ShowMenuRate()
     {
         yield return new WaitForSeconds(1f);
-        if (objMenuRate)
+        if (board.objMenuRate)
         {
-            objMenuRate!.transform.SetAsLastSibling();
-            objMenuRate.SetActive(true);
+            board.objMenuRate!.transform.SetAsLastSibling();
+            board.objMenuRate.SetActive(true);
         }
     }
 
     /// <summary>Opens through the board's own opener when the scene set one, otherwise through the scene's openers.</summary>
-    private static GameObject? OpenPopup(PopupOpener? opener, Func<GameObject?> fallback) =>
+    internal static GameObject? OpenPopup(PopupOpener? opener, Func<GameObject?> fallback) =>
         opener.IsAlive() && opener.popupPrefab is not null ? opener.OpenPopup() : fallback();
 
-    private UITop? FindUITop()
+    internal UITop? FindUITop()
     {
         if (!UITop.IsAlive())
         {

@@ -7,8 +7,12 @@ namespace CrumbPop.Game;
 /// Closing the gaps after a wave. The logical board is settled first (straight falls, refill from the top,
 /// diagonal slides), then every piece that is not at its cell's position is animated there.
 /// </summary>
-public partial class Board
+internal sealed class Falling
 {
+    private readonly Board board;
+
+    internal Falling(Board board) => this.board = board;
+
     public void Drop()
     {
         SetDropTargets();
@@ -20,11 +24,11 @@ public partial class Board
     /// <summary>Moves pieces straight down in the cells, bottom row first; nothing is animated here.</summary>
     public void SetDropTargets()
     {
-        for (int c = 0; c < column; c++)
+        for (int c = 0; c < board.column; c++)
         {
-            for (int r = row - 1; r >= 0; r--)
+            for (int r = board.row - 1; r >= 0; r--)
             {
-                var n = GetNode(r, c);
+                var n = board.GetNode(r, c);
                 var p = n?.item;
                 if (n is null || p is null || !p.Movable())
                 {
@@ -39,9 +43,9 @@ public partial class Board
 
                 if (t.item is null)
                 {
-                    for (int below = n.i + 2; below < row; below++)
+                    for (int below = n.i + 2; below < board.row; below++)
                     {
-                        var cell = GetNode(below, c)!;
+                        var cell = board.GetNode(below, c)!;
                         if (cell.item is null && cell.CanStoreItem())
                         {
                             t = cell;
@@ -71,12 +75,12 @@ public partial class Board
     {
         bool marshmallowMade = false;
         var markers = LevelLoader.instance?.collectibleGenerateMarkers;
-        for (int c = 0; c < column; c++)
+        for (int c = 0; c < board.column; c++)
         {
             int a = -1;
-            for (int r = row - 1; r >= 0; r--)
+            for (int r = board.row - 1; r >= 0; r--)
             {
-                var n = GetNode(r, c);
+                var n = board.GetNode(r, c);
                 if (n is null || n.item is not null || !n.CanGenerateNewItem())
                 {
                     continue;
@@ -86,24 +90,24 @@ public partial class Board
                 bool collectibleAllowed = false;
                 if (r == 0)
                 {
-                    collectibles = CheckGenerateCollectible();
+                    collectibles = board.Collectibles.CheckGenerateCollectible();
                     collectibleAllowed = collectibles.Count > 0
                         && (markers is null || markers.Count == 0 || markers.Contains(c));
                 }
 
-                bool marshmallowAllowed = CheckGenerateMarshmallow();
+                bool marshmallowAllowed = board.BlockerRules.CheckGenerateMarshmallow();
 
                 Vector3 spawn;
                 if (pos != Vector3.Zero)
                 {
-                    spawn = pos + new Vector3(0f, CellSize, 0f);
+                    spawn = pos + new Vector3(0f, Board.CellSize, 0f);
                 }
                 else
                 {
                     int p = 0;
-                    for (int top = 0; top < row; top++)
+                    for (int top = 0; top < board.row; top++)
                     {
-                        var cell = GetNode(top, c);
+                        var cell = board.GetNode(top, c);
                         if (cell?.tile is null || cell.tile.type != TILE_TYPE.PASS_THROUGH)
                         {
                             break;
@@ -113,7 +117,7 @@ public partial class Board
                     }
 
                     a = Math.Max(a, r);
-                    spawn = NodeLocalPosition(r, c) + new Vector3(0f, CellSize * (a + 1 - p), 0f);
+                    spawn = board.NodeLocalPosition(r, c) + new Vector3(0f, Board.CellSize * (a + 1 - p), 0f);
                 }
 
                 if (collectibleAllowed && GameRandom.Range(0, 2) == 1)
@@ -132,7 +136,7 @@ public partial class Board
 
                 if (n.item is not null)
                 {
-                    n.item.transform.localPosition = IsDrop ? spawn : NodeLocalPosition(r, c);
+                    n.item.transform.localPosition = IsDrop ? spawn : board.NodeLocalPosition(r, c);
                 }
             }
         }
@@ -144,11 +148,11 @@ public partial class Board
     /// </summary>
     public void Move()
     {
-        for (int r = row - 1; r >= 0; r--)
+        for (int r = board.row - 1; r >= 0; r--)
         {
-            for (int c = 0; c < column; c++)
+            for (int c = 0; c < board.column; c++)
             {
-                var n = GetNode(r, c);
+                var n = board.GetNode(r, c);
                 if (n is null || n.item is not null || !n.CanStoreItem())
                 {
                     continue;
@@ -160,7 +164,7 @@ public partial class Board
                     continue;
                 }
 
-                var top = ColumnFirstItemPosition(0, s.j);
+                var top = board.ColumnFirstItemPosition(0, s.j);
                 var path = n.GetMovePath();
                 path.Add(s.Position());
                 PutInCell(q, s, n);
@@ -179,11 +183,11 @@ public partial class Board
     /// <summary>Starts the fall of every piece; all falls run side by side.</summary>
     public void DropItems()
     {
-        for (int c = 0; c < column; c++)
+        for (int c = 0; c < board.column; c++)
         {
-            for (int r = row - 1; r >= 0; r--)
+            for (int r = board.row - 1; r >= 0; r--)
             {
-                GetNode(r, c)?.item?.Drop();
+                board.GetNode(r, c)?.item?.Drop();
             }
         }
     }
