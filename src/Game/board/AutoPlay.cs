@@ -16,6 +16,8 @@ internal sealed class AutoPlay
 
     internal AutoPlay(Board board) => this.board = board;
 
+    public int m_iLevelScoreIfSkip;
+
     /// <summary>Travel time of the first star flight before its 0.02 s step down.</summary>
     public const float StarTravelTime = 0.25f;
 
@@ -32,7 +34,34 @@ internal sealed class AutoPlay
     /// <summary>The player tapped the skip control during the auto-play.</summary>
     internal bool Skipped => board.m_bSkipedLevelCompleteProgress;
 
-    private IEnumerator IEPreWinAutoPlay()
+    // Where the auto-play looks whether the player tapped to skip; UntilSkipped takes the one way out there.
+    private static readonly object SkipPoint = new();
+
+    private IEnumerator IEPreWinAutoPlay() => UntilSkipped(AutoPlaySteps());
+
+    /// <summary>
+    /// Runs the auto-play's steps. At each <see cref="SkipPoint"/> a tap to skip ends them (their finally
+    /// blocks run: a star in flight goes) and the win follows a second later with the skip score.
+    /// </summary>
+    private IEnumerator UntilSkipped(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+            if (!ReferenceEquals(steps.Current, SkipPoint))
+            {
+                yield return steps.Current;
+            }
+            else if (Skipped)
+            {
+                (steps as IDisposable)?.Dispose();
+                yield return new WaitForSeconds(1f);
+                ProgressTaptoSkip();
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator AutoPlaySteps()
     {
         board.Hints.HideHint();
         board.dropTime = 1;
@@ -45,29 +74,21 @@ internal sealed class AutoPlay
 
         PlayPopups.Close("CompletedPopup(Clone)");
         Board.Level?.SetFull_CookieAndCookieWeight();
-        board.m_iLevelScoreIfSkip = (int)Math.Clamp(board.score + ((long)board.moveLeft * LevelEnd.SkipScorePerMove), 0L, int.MaxValue);
+        m_iLevelScoreIfSkip = (int)Math.Clamp(board.score + ((long)board.moveLeft * LevelEnd.SkipScorePerMove), 0L, int.MaxValue);
         if (board.objTapToSkip)
         {
             board.objTapToSkip!.SetActive(true);
         }
 
         yield return new WaitForSeconds(0.5f);
-        if (Skipped)
-        {
-            yield return SkipAfterWait();
-            yield break;
-        }
+        yield return SkipPoint;
 
         board.state = GAME_STATE.PRE_WIN_AUTO_PLAYING;
         var cookies = GetRandomItems(board.moveLeft);
         float travel = StarTravelTime;
         foreach (var cookie in cookies)
         {
-            if (Skipped)
-            {
-                yield return SkipAfterWait();
-                yield break;
-            }
+            yield return SkipPoint;
 
             if (!cookie || cookie.destroying)
             {
@@ -83,38 +104,34 @@ internal sealed class AutoPlay
             var from = MovesCounterPosition();
             var star = MakeGoldStar(from);
             float start = Time.time;
-            while (true)
+            try
             {
-                float t = (Time.time - start) / travel;
-                var to = cookie ? cookie.transform.position : from;
-                if (star)
+                while (true)
                 {
-                    float k = Math.Clamp(t, 0f, 1f);
-                    star!.transform.position = Vector3.Lerp(from, to, t) + new Vector3(1f, 1f, 0f) * MathF.Sin(MathF.PI * k);
-                }
-
-                if (t >= 1f)
-                {
-                    break;
-                }
-
-                // Frame by frame until the star lands (a headless run that skips in-between frames lands on that time).
-                yield return new WaitForNextFrameUntil(start + travel);
-                if (Skipped)
-                {
+                    float t = (Time.time - start) / travel;
+                    var to = cookie ? cookie.transform.position : from;
                     if (star)
                     {
-                        GameObject.Destroy(star);
+                        float k = Math.Clamp(t, 0f, 1f);
+                        star!.transform.position = Vector3.Lerp(from, to, t) + new Vector3(1f, 1f, 0f) * MathF.Sin(MathF.PI * k);
                     }
 
-                    yield return SkipAfterWait();
-                    yield break;
+                    if (t >= 1f)
+                    {
+                        break;
+                    }
+
+                    // Frame by frame until the star lands (a headless run that skips in-between frames lands on that time).
+                    yield return new WaitForNextFrameUntil(start + travel);
+                    yield return SkipPoint;
                 }
             }
-
-            if (star)
+            finally
             {
-                GameObject.Destroy(star);
+                if (star)
+                {
+                    GameObject.Destroy(star);
+                }
             }
 
             if (cookie)
@@ -123,11 +140,7 @@ internal sealed class AutoPlay
             }
 
             yield return new WaitForSeconds(0.1f);
-            if (Skipped)
-            {
-                yield return SkipAfterWait();
-                yield break;
-            }
+            yield return SkipPoint;
 
             if (cookie)
             {
@@ -141,11 +154,7 @@ internal sealed class AutoPlay
             var specials = GetAllSpecialItems();
             while (specials.Count > 0)
             {
-                if (Skipped)
-                {
-                    yield return SkipAfterWait();
-                    yield break;
-                }
+                yield return SkipPoint;
 
                 var special = specials[GameRandom.Range(0, specials.Count)];
                 if (special.type == ITEM_TYPE.COOKIE_RAINBOW)
@@ -170,11 +179,7 @@ internal sealed class AutoPlay
                 specials = GetAllSpecialItems();
             }
 
-            if (Skipped)
-            {
-                yield return SkipAfterWait();
-                yield break;
-            }
+            yield return SkipPoint;
 
             // A last full pass clears the runs the refills made; it may leave new specials behind.
             yield return board.StartCoroutine(board.DestroyMatches());
@@ -185,26 +190,15 @@ internal sealed class AutoPlay
         }
 
         yield return board.WhileSettlingUnlessSkipped;
-        if ((board.destroyingItems > 0 || board.droppingItems > 0) && Skipped)
+        if (board.destroyingItems > 0 || board.droppingItems > 0)
         {
-            yield return SkipAfterWait();
-            yield break;
+            yield return SkipPoint;
         }
 
         yield return new WaitForSeconds(1f);
-        if (Skipped)
-        {
-            yield return SkipAfterWait();
-            yield break;
-        }
+        yield return SkipPoint;
 
         FinishWin(skipped: false);
-    }
-
-    private IEnumerator SkipAfterWait()
-    {
-        yield return new WaitForSeconds(1f);
-        ProgressTaptoSkip();
     }
 
     /// <summary>The player skipped the level-end count: the skip score stands and the win popup follows.</summary>
@@ -220,7 +214,7 @@ internal sealed class AutoPlay
         _winShown = true;
         if (skipped)
         {
-            board.score = board.m_iLevelScoreIfSkip;
+            board.score = m_iLevelScoreIfSkip;
             board.UpdateScoreDisplay();
         }
 

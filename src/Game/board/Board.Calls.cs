@@ -31,4 +31,5 @@ public partial class Board
     public int boosterUseCount { get => BoosterEffects.boosterUseCount; set => BoosterEffects.boosterUseCount = value; }
     public bool levelWon { get => LevelEnd.levelWon; set => LevelEnd.levelWon = value; }
     public int reshuffleCount { get => Hints.reshuffleCount; set => Hints.reshuffleCount = value; }
+    public bool AcceptsInput { get => PointerInput.AcceptsInput; }
 }

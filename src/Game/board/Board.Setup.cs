@@ -57,13 +57,13 @@ public partial class Board
         row = Math.Max(0, loader?.row ?? 0);
         firstNodePosition = default;
         objTapToSkip?.SetActive(false);
-        GenerateNodes();
+        BoardLayers.GenerateNodes();
         objHelpPanel?.SetActive(true);
-        GenerateTileLayer();
-        GenerateTileBorder();
-        GenerateWaffleLayer();
+        BoardLayers.GenerateTileLayer();
+        BoardLayers.GenerateTileBorder();
+        BoardLayers.GenerateWaffleLayer();
         GenerateItemLayer();
-        GenerateCageLayer();
+        BoardLayers.GenerateCageLayer();
         Collectibles.GenerateCollectibleBoxByColumn();
         Collectibles.GenerateCollectibleBoxByNode();
     }
@@ -85,10 +85,10 @@ public partial class Board
                 node.GenerateItem(items[k]);
             }
 
-            GenerateMask(node);
+            BoardLayers.GenerateMask(node);
         }
 
-        MergeMaskStrips();
+        BoardLayers.MergeMaskStrips();
     }
 
     /// <summary>

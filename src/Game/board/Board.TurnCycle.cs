@@ -122,7 +122,7 @@ public partial class Board
 
         // The swap's lock holds until the turn's last pass has closed, so no swap starts while another pass
         // of the turn is still under way.
-        if (swapCount == turn && (!waitForPassesBeforeInput || !PassesRunning))
+        if (swapCount == turn && (!PointerInput.waitForPassesBeforeInput || !PassesRunning))
         {
             lockSwap = false;
         }
@@ -174,13 +174,13 @@ public partial class Board
     /// <summary>Board per-frame step: input, then the return from a colour sweep to waiting for a swap.</summary>
     protected override void Update()
     {
-        HandleInput();
+        PointerInput.HandleInput();
         if (SweepEndsNextFrame)
         {
             state = GAME_STATE.WAITING_USER_SWAP;
         }
 
-        FollowDrags();
+        PointerInput.FollowDrags();
     }
 
     /// <summary>A colour sweep is over and the next frame hands the board back to the player.</summary>

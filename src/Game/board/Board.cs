@@ -4,10 +4,13 @@ using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>
-/// The board of one level: its cells, its state and counters, moves and score. It is the behaviour of the
-/// scene object named "Board". The board's work is split by topic over the Board.*.cs files: grid and
-/// layers, set-up, matching, input, the turn cycle, falling, the opening sequence and the entry points of
-/// the later rules (specials, blockers, goals, boosters, hints).
+/// The board of one level: its cells, its state machine and counters, moves and score. It is the behaviour
+/// of the scene object named "Board" and a thin front: each rule (hints, boosters, specials, blockers,
+/// gingerbread, collectibles, goals, falling, matching, level start and end, ...) lives in a collaborator
+/// that owns that rule's state, made with the board (the fields under "the rules' owners"). The front keeps
+/// the record below, the turn cycle (Board.TurnCycle.cs), set-up (Board.Setup.cs), cell positions
+/// (Board.Grid.cs), the turn's waits (Board.Polls.cs), the event log, the tutorial's hooks, what the screens
+/// are told (Board.Screens.cs) and the calls the rest of the game makes (Board.Calls.cs).
 ///
 /// Synchronisation is by counters only: <see cref="destroyingItems"/>, <see cref="droppingItems"/>,
 /// <see cref="flyingItems"/> and <see cref="matching"/> rise when an animation or a pass starts and fall
@@ -45,6 +48,8 @@ public partial class Board : Behaviour, ITargetPopupHost
     internal readonly Falling Falling;
     internal readonly Matching Matching;
     internal readonly Opening Opening;
+    internal readonly BoardLayers BoardLayers;
+    internal readonly PointerInput PointerInput;
     public Board()
     {
         HintSearch = new(this);
@@ -66,6 +71,8 @@ public partial class Board : Behaviour, ITargetPopupHost
         Falling = new(this);
         Matching = new(this);
         Opening = new(this);
+        BoardLayers = new(this);
+        PointerInput = new(this);
     }
 
     // ---- the record ----
@@ -73,7 +80,22 @@ public partial class Board : Behaviour, ITargetPopupHost
     /// <summary>The cells in cell order (entry k is the cell of order k).</summary>
     public List<Node> nodes = new();
 
-    public GAME_STATE state;
+    private GAME_STATE _state;
+
+    /// <summary>Where the board's state machine stands; every change passes here and is logged at debug level.</summary>
+    public GAME_STATE state
+    {
+        get => _state;
+        set
+        {
+            if (value != _state && Log.DebugEnabled)
+            {
+                Log.Debug($"Board state {_state} -> {value}");
+            }
+
+            _state = value;
+        }
+    }
 
     /// <summary>A swap or its consequences are running; input is refused.</summary>
     public bool lockSwap;
@@ -90,14 +112,9 @@ public partial class Board : Behaviour, ITargetPopupHost
     public int target3Left;
     public int target4Left;
 
-    /// <summary>The start-of-level goal popup was opened.</summary>
-    public bool m_bIsOpenTargetPopup;
-
     /// <summary>Booster armed by the booster bar.</summary>
     public BOOSTER_TYPE booster;
 
-    public List<Item> boosterItems = new();
-    public Item? ovenTouchItem;
 
     /// <summary>Pieces whose vanish is running.</summary>
     public int destroyingItems;
@@ -121,7 +138,6 @@ public partial class Board : Behaviour, ITargetPopupHost
     public bool generatingGingerbread;
     public bool skipGenerateGingerbread;
     public bool showingInspiringPopup;
-    public int skipGingerbreadCount;
 
     public List<Item> changingList = new();
     public List<Item> sameColorList = new();
@@ -135,12 +151,8 @@ public partial class Board : Behaviour, ITargetPopupHost
     public GameObject? target3;
     public GameObject? target4;
     public GameObject? objCoinBar;
-    public GameObject? objMenuRate;
-    public GameObject? objPlus5MovesPopup;
 
     public int checkHintCall;
-    public int showHintCall;
-    public int checkHintPress;
     public List<Item> hintItems = new();
 
     /// <summary>Number of the level being played.</summary>
@@ -150,7 +162,6 @@ public partial class Board : Behaviour, ITargetPopupHost
     public Vector3 firstNodePosition;
 
     public int m_iHintCount = 2;
-    public int m_iHintReward = 10;
     public GameObject? txHintTime;
     public GameObject? objHintGroup;
 
@@ -172,9 +183,7 @@ public partial class Board : Behaviour, ITargetPopupHost
 
     public GameObject? objTapToSkip;
     public bool m_bSkipedLevelCompleteProgress;
-    public int m_iLevelScoreIfSkip;
     public GameObject? objEffHint;
-    public List<GameObject> EffHintList = new();
     public GameObject? objEffBonus;
     public GameObject? objTimeLineEnd;
     public GameObject? objBackGround;

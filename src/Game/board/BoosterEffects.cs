@@ -15,6 +15,8 @@ internal sealed class BoosterEffects
 
     internal BoosterEffects(Board board) => this.board = board;
 
+    public Item? ovenTouchItem;
+
     private static readonly WaitForSeconds HammerTime = new(0.6f);
     private static readonly WaitForSeconds LineLead = new(0.05f);
     private static readonly WaitForSeconds ColumnTime = new(0.35f);
@@ -207,18 +209,18 @@ internal sealed class BoosterEffects
     public IEnumerator DestroyOvenBooster(Item item)
     {
         board.Hints.HideHint();
-        if (!board.ovenTouchItem.IsAlive() || board.ovenTouchItem.node is null)
+        if (!ovenTouchItem.IsAlive() || ovenTouchItem.node is null)
         {
-            board.ovenTouchItem = item;
+            ovenTouchItem = item;
             item.node?.AddOvenBoosterActive();
             yield break;
         }
 
-        var first = board.ovenTouchItem;
+        var first = ovenTouchItem;
         if (first == item)
         {
             first.node?.RemoveOvenBoosterActive();
-            board.ovenTouchItem = null;
+            ovenTouchItem = null;
             AudioManager.instance?.ButtonClickAudio();
             yield break;
         }
@@ -256,7 +258,7 @@ internal sealed class BoosterEffects
         }
 
         yield return null;
-        board.ovenTouchItem = null;
+        ovenTouchItem = null;
         CompleteBooster();
         yield return OvenSettle;
         board.FindMatches();

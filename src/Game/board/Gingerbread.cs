@@ -14,6 +14,8 @@ internal sealed class Gingerbread
 
     internal Gingerbread(Board board) => this.board = board;
 
+    public int skipGingerbreadCount;
+
     /// <summary>Creation skips in a row after which the next eligible turn always creates one.</summary>
     public const int MaxGingerbreadSkips = 2;
 
@@ -138,13 +140,13 @@ internal sealed class Gingerbread
             return false;
         }
 
-        if (GameRandom.Range(0, 2) == 0 && board.skipGingerbreadCount < MaxGingerbreadSkips)
+        if (GameRandom.Range(0, 2) == 0 && skipGingerbreadCount < MaxGingerbreadSkips)
         {
-            board.skipGingerbreadCount++;
+            skipGingerbreadCount++;
             return false;
         }
 
-        board.skipGingerbreadCount = 0;
+        skipGingerbreadCount = 0;
         board.generatingGingerbread = true;
         var markers = level.gingerbreadMarkers;
         if (markers.Count == 0)

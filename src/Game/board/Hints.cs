@@ -16,6 +16,14 @@ internal sealed class Hints
 
     internal Hints(Board board) => this.board = board;
 
+    public List<GameObject> EffHintList = new();
+
+    public int m_iHintReward = 10;
+
+    public int checkHintPress;
+
+    public int showHintCall;
+
     /// <summary>Name of the tween that shakes a hint piece.</summary>
     public const string HintAnimation = "HintAnimation";
 
@@ -144,9 +152,9 @@ internal sealed class Hints
     public IEnumerator ShowHintRoutine()
     {
         DestroyEffHint();
-        if (++board.showHintCall > 1)
+        if (++showHintCall > 1)
         {
-            board.showHintCall--;
+            showHintCall--;
             yield break;
         }
 
@@ -187,13 +195,13 @@ internal sealed class Hints
 
         if (board.hintItems.Count == 0)
         {
-            board.showHintCall--;
+            showHintCall--;
             CheckNoMatch();
             yield break;
         }
 
         yield return HintHold;
-        board.showHintCall--;
+        showHintCall--;
         CheckNoMatch();
     }
 
@@ -240,12 +248,12 @@ internal sealed class Hints
         var copy = GameObject.Instantiate(template, piece.transform);
         copy.transform.localPosition = Vector3.Zero;
         copy.SetActive(true);
-        board.EffHintList.Add(copy);
+        EffHintList.Add(copy);
     }
 
     public void DestroyEffHint()
     {
-        foreach (var effect in board.EffHintList)
+        foreach (var effect in EffHintList)
         {
             if (effect)
             {
@@ -253,7 +261,7 @@ internal sealed class Hints
             }
         }
 
-        board.EffHintList.Clear();
+        EffHintList.Clear();
     }
 
     // ---- the hint button ----
@@ -272,9 +280,9 @@ internal sealed class Hints
 
     public IEnumerator IEShowHintPress()
     {
-        if (++board.checkHintPress > 1)
+        if (++checkHintPress > 1)
         {
-            board.checkHintPress--;
+            checkHintPress--;
             yield break;
         }
 
@@ -292,7 +300,7 @@ internal sealed class Hints
         }
 
         yield return PressGuard;
-        board.checkHintPress--;
+        checkHintPress--;
     }
 
     /// <summary>The hint counter shows the hints left.</summary>
@@ -307,7 +315,7 @@ internal sealed class Hints
     /// <summary>A watched video gives <see cref="m_iHintReward"/> more hints.</summary>
     public void SetRewardHintTime()
     {
-        board.m_iHintCount += board.m_iHintReward;
+        board.m_iHintCount += m_iHintReward;
         UpdateHintTime();
     }
 

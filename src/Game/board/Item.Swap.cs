@@ -32,7 +32,7 @@ public partial class Item
             return;
         }
 
-        deltaPosition = mousePostion - board.GetMousePosition();
+        deltaPosition = mousePostion - board.PointerInput.GetMousePosition();
         if (swapDirection == Vector3.Zero)
         {
             SwapDirection(deltaPosition);
@@ -53,7 +53,7 @@ public partial class Item
         }
 
         // A press taken just before the board locked (a reshuffle, a booster) does not become a swap later.
-        if (!board.AcceptsInput)
+        if (!board.PointerInput.AcceptsInput)
         {
             Reset();
             return;

@@ -13,6 +13,8 @@ internal sealed class LevelEnd
 
     internal LevelEnd(Board board) => this.board = board;
 
+    public GameObject? objMenuRate;
+
     /// <summary>Preference: 1 once the player asked never to be asked for a rating.</summary>
     public const string NeverRateKey = "SetNerverRate";
 
@@ -182,10 +184,10 @@ internal sealed class LevelEnd
     public IEnumerator ShowMenuRate()
     {
         yield return new WaitForSeconds(1f);
-        if (board.objMenuRate)
+        if (objMenuRate)
         {
-            board.objMenuRate!.transform.SetAsLastSibling();
-            board.objMenuRate.SetActive(true);
+            objMenuRate!.transform.SetAsLastSibling();
+            objMenuRate.SetActive(true);
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed class LevelStart
 
     internal LevelStart(Board board) => this.board = board;
 
+    public GameObject? objPlus5MovesPopup;
+
     /// <summary>Seconds the five-moves badge takes to reach the moves counter.</summary>
     public const float Plus5FlightTime = 0.6f;
 
@@ -51,13 +53,13 @@ internal sealed class LevelStart
     /// <summary>The badge is made on the play canvas and flies to <paramref name="target"/> on a bent path, then plays its own animation.</summary>
     public IEnumerator FlyPlus5moveToTopBar(GameObject? target)
     {
-        if (!board.objPlus5MovesPopup)
+        if (!objPlus5MovesPopup)
         {
             yield break;
         }
 
         var parent = board.m_canvas ? board.m_canvas!.transform : null;
-        var badge = GameObject.Instantiate(board.objPlus5MovesPopup!, parent);
+        var badge = GameObject.Instantiate(objPlus5MovesPopup!, parent);
         badge.SetActive(true);
         yield return WaitForFixedUpdate.Instance;
         yield return new WaitForSeconds(0.5f);

@@ -13,14 +13,17 @@ internal sealed class Opening
 
     internal Opening(Board board) => this.board = board;
 
+    /// <summary>The start-of-level goal popup was opened.</summary>
+    public bool m_bIsOpenTargetPopup;
+
     public void TargetPopup()
     {
-        if (board.m_bIsOpenTargetPopup)
+        if (m_bIsOpenTargetPopup)
         {
             return;
         }
 
-        board.m_bIsOpenTargetPopup = true;
+        m_bIsOpenTargetPopup = true;
         var transition = GameObject.Find("TransitionCanvas");
         if (transition)
         {

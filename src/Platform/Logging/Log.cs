@@ -17,6 +17,9 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Information;
 
+    /// <summary>Whether debug lines are written (so a caller can spare itself building one).</summary>
+    public static bool DebugEnabled => MinimumLevel <= LogLevel.Debug;
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Information, message);

@@ -107,7 +107,7 @@ public class TurnCycleTests
 
         Assert.Equal(0, d.Board.moveLeft);
         Assert.Equal(GAME_STATE.OPENING_POPUP, d.Board.state);
-        Assert.False(d.Board.AcceptsInput);
+        Assert.False(d.Board.PointerInput.AcceptsInput);
         Assert.Equal(SwapOutcome.Refused, d.Swap(8, 9));
     }
 }

@@ -49,7 +49,7 @@ public class TurnEndTests
         using var d = ClimbMakesARun().Play();
         var b = d.Board;
         QuickGesture(d, 1, 6, 2, 6);
-        Assert.True(d.Host.RunUntil(() => b.AcceptsInput, 10f));
+        Assert.True(d.Host.RunUntil(() => b.PointerInput.AcceptsInput, 10f));
         Assert.Equal(new[] { "gingerbread climbed from 41@34" }, d.Events("gingerbread"));
 
         // Whenever the board takes input again, the same gesture is made again (as a player tapping twice
@@ -58,7 +58,7 @@ public class TurnEndTests
         int swaps = b.swapCount;
         for (int frame = 0; frame < 60 && b.moveLeft == 19; frame++)
         {
-            if (b.AcceptsInput)
+            if (b.PointerInput.AcceptsInput)
             {
                 QuickGesture(d, 1, 1, 2, 1);
             }
@@ -83,7 +83,7 @@ public class TurnEndTests
         // The climb's pass is the last one of the turn; once it has left the pass count, its closing pause runs.
         Assert.True(d.Host.RunUntil(() => d.Events("gingerbread").Length > 0 && b.matching == 0, 10f));
         var before = Rows(d);
-        Assert.False(b.AcceptsInput);
+        Assert.False(b.PointerInput.AcceptsInput);
         QuickGesture(d, 1, 1, 2, 1);
         Assert.Equal((1, 19), (b.swapCount, b.moveLeft));
         Assert.Equal(before, Rows(d));
@@ -91,7 +91,7 @@ public class TurnEndTests
 
         Assert.True(d.Host.RunUntil(() => !b.lockSwap, 1f));
         Assert.True(d.IsSettled);
-        Assert.True(b.AcceptsInput);
+        Assert.True(b.PointerInput.AcceptsInput);
         QuickGesture(d, 1, 1, 2, 1);
         Assert.True(d.RunUntilSettled(10f));
         Assert.Equal((2, 18), (b.swapCount, b.moveLeft));

@@ -17,8 +17,6 @@ public sealed partial class AudioManager : Behaviour
     /// <summary>Name of the object <see cref="Ensure"/> creates.</summary>
     public const string ObjectName = "AudioManager";
 
-    private Engine? _engine;
-
     /// <summary>The source every effect plays through.</summary>
     public AudioSource? efxSource;
 
@@ -42,17 +40,12 @@ public sealed partial class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (_engine is not null)
+        // Ensure wakes the player itself: the second call finds it in place.
+        if (ReferenceEquals(instance, this) || !EngineSingleton.Claim(ref instance, this))
         {
             return;
         }
 
-        if (!EngineSingleton.Claim(ref instance, this))
-        {
-            return;
-        }
-
-        _engine = Engine.Current;
         DontDestroyOnLoad(gameObject);
         efxSource ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         efxSource.playOnAwake = false;
@@ -107,54 +100,20 @@ public sealed partial class AudioManager : Behaviour
         AudioClips.Register(BackgroundMusic.PlayTrack, musicLength);
     }
 
-    // Holds that end by the clock: in runs that skip in-between frames a timer per sound would cost a frame
-    // of its own, and nobody hears the sounds there.
-    private readonly List<(float At, Action Release)> _clockHolds = new();
+    private readonly SoundHolds _holds = new();
 
     /// <summary>Turns a throttled request into a play: false (and nothing happens) while the effect is held.</summary>
     private bool Hold(ref bool flag, Action release)
     {
-        ReleaseHoldsDue();
+        _holds.ReleaseDue();
         if (flag)
         {
             return false;
         }
 
         flag = true;
-        if (!isActiveAndEnabled)
-        {
-            // Without a live object there is no timer to lift the hold; lift it at once rather than never.
-            release();
-        }
-        else if (_engine?.SkipInBetweenFrames == true)
-        {
-            _clockHolds.Add((Time.time + delay, release));
-        }
-        else
-        {
-            Invoke(release, delay);
-        }
-
+        _holds.EndAfter(this, delay, release);
         return true;
-    }
-
-    private void ReleaseHoldsDue()
-    {
-        if (_clockHolds.Count == 0)
-        {
-            return;
-        }
-
-        var now = Time.time;
-        for (var i = _clockHolds.Count - 1; i >= 0; i--)
-        {
-            if (now >= _clockHolds[i].At)
-            {
-                var release = _clockHolds[i].Release;
-                _clockHolds.RemoveAt(i);
-                release();
-            }
-        }
     }
 
     private void PlayBoardSound(BoardSound sound)

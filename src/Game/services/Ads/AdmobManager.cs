@@ -16,8 +16,6 @@ public sealed partial class AdmobManager : Behaviour, IPlayAdManager
     [ThreadStatic]
     private static AdmobManager? m_instance;
 
-    private Engine? _engine;
-
     public bool m_bIsUseBannerAds = true;
     public bool m_bIsUseInterstitialAds = true;
     public bool m_bIsUseAdmobRewardVideoAds = true;
@@ -89,18 +87,15 @@ public sealed partial class AdmobManager : Behaviour, IPlayAdManager
 
     /// <summary>The scene's manager, or null when the scene has none.</summary>
     public static AdmobManager? Instance =>
-        m_instance is { } m && m && m._engine == Engine.CurrentOrNull ? m : null;
+        EngineSingleton.Live(m_instance);
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this)
+        if (!EngineSingleton.Claim(ref m_instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _engine = Engine.CurrentOrNull;
-        m_instance = this;
         PlayAds.Manager = this;
     }
 

@@ -38,25 +38,20 @@ public abstract class AssetsStorage<TRecord, TSelf> : Behaviour
     [ThreadStatic]
     private static TSelf? s_instance;
 
-    private Engine? _engine;
-
     public TRecord[] arrItems = [];
 
-    public static TSelf? Instance => s_instance is { } s && s && s._engine == Engine.CurrentOrNull ? s : null;
+    public static TSelf? Instance => EngineSingleton.Live(s_instance);
 
     /// <summary>The records filled so far (an array not yet created is empty).</summary>
     public static IReadOnlyList<TRecord> Items => Instance?.arrItems ?? [];
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this)
+        if (!EngineSingleton.Claim(ref s_instance, (TSelf)this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _engine = Engine.CurrentOrNull;
-        s_instance = (TSelf)this;
     }
 
     public void CreateArrayStructItems(int iNum)

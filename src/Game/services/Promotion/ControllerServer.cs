@@ -18,8 +18,6 @@ public sealed class ControllerServer : Behaviour
     [ThreadStatic]
     private static ControllerServer? s_instance;
 
-    private Engine? _engine;
-
     /// <summary>Picture used when a promotion picture cannot be had.</summary>
     public string? m_spriteDefault = "promo_default";
 
@@ -44,7 +42,7 @@ public sealed class ControllerServer : Behaviour
     /// <summary>Picture downloads still under way.</summary>
     public int PicturesPending { get; private set; }
 
-    public static ControllerServer? Instance => s_instance is { } s && s && s._engine == Engine.CurrentOrNull ? s : null;
+    public static ControllerServer? Instance => EngineSingleton.Live(s_instance);
 
     /// <summary>The run's controller with its three catalogues, made (and kept across scenes) on first use.</summary>
     public static ControllerServer Ensure()
@@ -64,14 +62,11 @@ public sealed class ControllerServer : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this)
+        if (!EngineSingleton.Claim(ref s_instance, this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _engine = Engine.CurrentOrNull;
-        s_instance = this;
         var server = LaunchSettings.ServerUrl;
         if (server is not null)
         {

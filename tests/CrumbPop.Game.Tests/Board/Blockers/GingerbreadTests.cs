@@ -25,7 +25,7 @@ public class GingerbreadTests
         var top = ItemAt(d, 1, 3);
         var bottom = ItemAt(d, 3, 4);
         var above = ItemAt(d, 2, 4);
-        d.Board.skipGingerbreadCount = Game.Gingerbread.MaxGingerbreadSkips;
+        d.Board.Gingerbread.skipGingerbreadCount = Game.Gingerbread.MaxGingerbreadSkips;
 
         Assert.Equal(SwapOutcome.Accepted, PlayTurn(d));
 
@@ -37,7 +37,7 @@ public class GingerbreadTests
         Assert.Equal(d.Board.NodeLocalPosition(2, 4), bottom.transform.localPosition);
         Assert.Equal(new[] { bottom }, d.Board.Gingerbread.GingerbreadOnBoard());
         Assert.True(d.Board.skipGenerateGingerbread);
-        Assert.Equal(Game.Gingerbread.MaxGingerbreadSkips, d.Board.skipGingerbreadCount);
+        Assert.Equal(Game.Gingerbread.MaxGingerbreadSkips, d.Board.Gingerbread.skipGingerbreadCount);
         Assert.Equal(5, d.Board.target2Left);
         Assert.Equal(new[] { "gingerbread escaped@8", "gingerbread climbed from 19@14" }, d.Events("gingerbread"));
     }
@@ -91,7 +91,7 @@ public class GingerbreadTests
         bool twoOnBoard, int max, bool created)
     {
         using var d = Generating(twoOnBoard, max).Play();
-        d.Board.skipGingerbreadCount = Game.Gingerbread.MaxGingerbreadSkips;
+        d.Board.Gingerbread.skipGingerbreadCount = Game.Gingerbread.MaxGingerbreadSkips;
         int before = d.Board.Gingerbread.GingerbreadOnBoard().Count;
 
         Assert.Equal(SwapOutcome.Accepted, PlayTurn(d));
@@ -99,7 +99,7 @@ public class GingerbreadTests
         Assert.Equal(before + (created ? 1 : 0), d.Board.Gingerbread.GingerbreadOnBoard().Count);
         Assert.Equal(created ? ITEM_TYPE.GINGERBREAD_6 : ITEM_TYPE.COOKIE_2, ItemAt(d, 3, 1).type);
         Assert.Equal(created ? 6 : 2, ItemAt(d, 3, 1).color);
-        Assert.Equal(created ? 0 : Game.Gingerbread.MaxGingerbreadSkips, d.Board.skipGingerbreadCount);
+        Assert.Equal(created ? 0 : Game.Gingerbread.MaxGingerbreadSkips, d.Board.Gingerbread.skipGingerbreadCount);
     }
 
     [Fact]

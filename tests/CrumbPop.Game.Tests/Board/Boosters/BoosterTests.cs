@@ -125,11 +125,11 @@ public class BoosterTests
         Bar().OvenBoosterClick();
         Press(d, 1, 0);
         d.RunUntilSettled();
-        Assert.NotNull(d.Board.ovenTouchItem);
+        Assert.NotNull(d.Board.BoosterEffects.ovenTouchItem);
         Assert.NotNull(d.Board.GetNode(1, 0)!.ovenActive);
         Press(d, 1, 0);
         d.RunUntilSettled();
-        Assert.Null(d.Board.ovenTouchItem);
+        Assert.Null(d.Board.BoosterEffects.ovenTouchItem);
 
         Press(d, 1, 0);
         Press(d, 3, 2);

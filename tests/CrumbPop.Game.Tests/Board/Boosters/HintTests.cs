@@ -175,8 +175,8 @@ public class HintTests
         Assert.Equal(SwapOutcome.SentBack, d.Swap(Cell(d, 0, 2), Cell(d, 0, 3)));
 
         Assert.Equal(new[] { 4, 9, 10 }, Cells(d).OrderBy(c => c));
-        Assert.Equal(3, d.Board.EffHintList.Count);
-        Assert.All(d.Board.EffHintList, e => Assert.True(e.activeSelf));
+        Assert.Equal(3, d.Board.Hints.EffHintList.Count);
+        Assert.All(d.Board.Hints.EffHintList, e => Assert.True(e.activeSelf));
         Assert.Equal(2, d.Board.m_iHintCount);
     }
 

@@ -102,7 +102,7 @@ public class LevelEndTests
         Assert.Empty(b.AutoPlay.GetAllSpecialItems());
         Assert.Equal(GAME_STATE.OPENING_POPUP, b.state);
         Assert.Equal(1, b.LevelEnd.levelInfoSaves);
-        Assert.Equal(turnScore + 7 * 96, b.m_iLevelScoreIfSkip);
+        Assert.Equal(turnScore + 7 * 96, b.AutoPlay.m_iLevelScoreIfSkip);
         Assert.True(b.score > turnScore + 7 * finished);
         Assert.Equal(b.score, GameData.instance!.GetLevelScore(LevelNumber));
     }

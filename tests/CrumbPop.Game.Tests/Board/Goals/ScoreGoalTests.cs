@@ -42,6 +42,6 @@ public class ScoreLimitTests
         Assert.Equal(int.MaxValue, d.Board.score);
         Assert.True(d.Board.LevelEnd.levelWon);
         Assert.Equal(int.MaxValue, GameData.instance.GetLevelScore(7));
-        Assert.Equal(int.MaxValue, d.Board.m_iLevelScoreIfSkip);
+        Assert.Equal(int.MaxValue, d.Board.AutoPlay.m_iLevelScoreIfSkip);
     }
 }

@@ -43,9 +43,9 @@ public class FastSteppingTests
         var turns = new List<Turn>();
         while (!board.LevelEnd.IsLevelOver && d.Host.Now < 1200f)
         {
-            if (!board.AcceptsInput || !d.IsSettled)
+            if (!board.PointerInput.AcceptsInput || !d.IsSettled)
             {
-                d.Host.RunUntil(() => board.LevelEnd.IsLevelOver || (board.AcceptsInput && d.IsSettled), 120f);
+                d.Host.RunUntil(() => board.LevelEnd.IsLevelOver || (board.PointerInput.AcceptsInput && d.IsSettled), 120f);
                 continue;
             }
 

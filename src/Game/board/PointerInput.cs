@@ -4,8 +4,12 @@ using CrumbPop.Platform;
 namespace CrumbPop.Game;
 
 /// <summary>Picking up presses and releases of the pointer (the input half of the board's frame step).</summary>
-public partial class Board
+internal sealed class PointerInput
 {
+    private readonly Board board;
+
+    internal PointerInput(Board board) => this.board = board;
+
     // The piece picked up by the current press; released with the pointer wherever the pointer is then.
     private Item? _pressedItem;
 
@@ -13,7 +17,7 @@ public partial class Board
     private readonly List<Item> _dragged = new();
 
     /// <summary>Each pressed piece follows the pointer; pieces whose press ended or that are gone leave the list.</summary>
-    private void FollowDrags()
+    internal void FollowDrags()
     {
         for (int k = 0; k < _dragged.Count; k++)
         {
@@ -41,9 +45,9 @@ public partial class Board
 
     /// <summary>True when a press would be taken now.</summary>
     public bool AcceptsInput =>
-        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && (!waitForPassesBeforeInput || !PassesRunning);
+        board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap && board.moveLeft > 0 && (!waitForPassesBeforeInput || !board.PassesRunning);
 
-    private void HandleInput()
+    internal void HandleInput()
     {
         if (!AcceptsInput)
         {
@@ -64,16 +68,16 @@ public partial class Board
                 return;
             }
 
-            if (booster == BOOSTER_TYPE.NONE)
+            if (board.booster == BOOSTER_TYPE.NONE)
             {
                 if (piece.Movable())
                 {
                     piece.drag = true;
                     piece.mousePostion = GetMousePosition();
                     piece.deltaPosition = Vector3.Zero;
-                    movingGingerbread = false;
-                    generatingGingerbread = false;
-                    skipGenerateGingerbread = false;
+                    board.movingGingerbread = false;
+                    board.generatingGingerbread = false;
+                    board.skipGenerateGingerbread = false;
                     _pressedItem = piece;
                     if (!_dragged.Contains(piece))
                     {
@@ -83,10 +87,10 @@ public partial class Board
             }
             else
             {
-                BoosterEffects.DestroyBoosterItems(piece);
+                board.BoosterEffects.DestroyBoosterItems(piece);
             }
         }
-        else if (Input.GetMouseButtonUp(0) && booster == BOOSTER_TYPE.NONE)
+        else if (Input.GetMouseButtonUp(0) && board.booster == BOOSTER_TYPE.NONE)
         {
             if (ItemUnderPointer() is { } under)
             {
@@ -122,6 +126,6 @@ public partial class Board
         }
 
         var world = cam.ScreenToWorldPoint(Input.mousePosition);
-        return transform.InverseTransformPoint(new Vector3(world.X, world.Y, transform.position.Z));
+        return board.transform.InverseTransformPoint(new Vector3(world.X, world.Y, board.transform.position.Z));
     }
 }
