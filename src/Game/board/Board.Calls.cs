@@ -32,4 +32,6 @@ public partial class Board
     public bool levelWon { get => LevelEnd.levelWon; set => LevelEnd.levelWon = value; }
     public int reshuffleCount { get => Hints.reshuffleCount; set => Hints.reshuffleCount = value; }
     public bool AcceptsInput { get => PointerInput.AcceptsInput; }
+    public static Action<int, int, int>? ScoreSaved { get => LevelEnd.ScoreSaved; set => LevelEnd.ScoreSaved = value; }
+    public GameObject? objMenuRate { get => LevelEnd.objMenuRate; set => LevelEnd.objMenuRate = value; }
 }
