@@ -35,7 +35,8 @@ public static class ServerApp
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(10));
         AddServices(builder.Services);
 
-        var app = builder.Build();
+        // Disposed on every way out, so the log's last lines (a failed start among them) are written before exit.
+        await using var app = builder.Build();
         var settings = app.Services.GetRequiredService<ServerSettings>();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("CrumbPop.Server");
         Database db;
