@@ -15,7 +15,10 @@ internal static class DesktopProcess
     /// <summary>The program that sends clicks and keys to an X server, or null when this machine has none.</summary>
     public static string? Xdotool { get; } = FindOnPath("xdotool");
 
-    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "CrumbPop.Desktop.dll");
+    /// <summary>The game the tests start: this build's, or another one named by CP_DESKTOP_DLL (to measure two builds side by side).</summary>
+    public static string GameDll => Environment.GetEnvironmentVariable("CP_DESKTOP_DLL") is { Length: > 0 } other
+        ? Path.GetFullPath(other)
+        : Path.Combine(AppContext.BaseDirectory, "CrumbPop.Desktop.dll");
 
     /// <summary>True (after writing why) when window tests cannot run here.</summary>
     public static bool SkipWithoutDisplay()

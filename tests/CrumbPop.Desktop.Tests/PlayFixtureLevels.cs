@@ -31,12 +31,17 @@ internal sealed class PlayFixtureLevels : IDisposable
 
     public PlayFixtureLevels(params int[] levels)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "Levels");
-        foreach (var level in levels)
+        // Beside this build (the headless runs that aim the input read it) and beside the game started, when that is another build.
+        var folders = new[] { AppContext.BaseDirectory, Path.GetDirectoryName(DesktopProcess.GameDll)! }
+            .Select(f => Path.Combine(Path.GetFullPath(f), "resources", "Levels")).Distinct();
+        foreach (var folder in folders)
         {
-            var path = Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + ".json");
-            File.WriteAllText(path, Text(folder, level));
-            _written.Add(path);
+            foreach (var level in levels)
+            {
+                var path = Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + ".json");
+                File.WriteAllText(path, Text(folder, level));
+                _written.Add(path);
+            }
         }
     }
 

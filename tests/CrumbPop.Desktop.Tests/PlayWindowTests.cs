@@ -85,5 +85,44 @@ public class PlayWindowTests(ITestOutputHelper output)
             $"Double rainbow, {heavy.Length} frames from the swap: update+draw p99 {Rank(heavy, 0.99):0.00} ms, max {heavy[^1]:0.00} ms; present p99 {Rank(heavyPresent, 0.99):0.00} ms."));
     }
 
+    [Fact]
+    public void The_frames_around_the_first_win_popup_of_a_run_are_measured()
+    {
+        if (DesktopProcess.SkipWithoutDisplay())
+        {
+            return;
+        }
+
+        using var dir = DesktopProcess.TempFolder();
+        using var levels = new PlayFixtureLevels(PlayFixtureLevels.Win);
+        var (script, swap, popup) = PlayRunScript.Write(PlayFixtureLevels.Win, seed: 4, Path.Combine(dir, "probe"), Width, Height,
+            PlayFixtureLevels.SwapFrom, PlayFixtureLevels.SwapTo, () => GameObject.Find("WinPopup(Clone)"));
+        var replay = Path.Combine(dir, "win.jsonl");
+        File.WriteAllText(replay, script);
+        var data = Path.Combine(dir, "game");
+        var stats = Path.Combine(dir, "stats.json");
+
+        var run = DesktopProcess.Run(window: true, "--data-dir", data, "--seed", "4", "--window", $"{Width}x{Height}",
+            "--scene", "3.PlayScene", "--level", PlayFixtureLevels.Win.ToString(CultureInfo.InvariantCulture),
+            "--replay", replay, "--stats", stats, "--quit-after", (popup + 3f).ToString("0.###", CultureInfo.InvariantCulture));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains("Popup 'WinPopup(Clone)' opened.", File.ReadAllText(Path.Combine(data, Log)));
+        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        var frames = doc.RootElement.GetProperty("frame_ms").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+
+        // From the swap to three seconds after the popup opened: the win's whole show.
+        var from = (int)(swap * 60f);
+        var win = frames.Skip(from).ToArray();
+        var worst = Array.IndexOf(win, win.Max());
+        var rest = win.Order().ToArray();
+        var opened = (int)Math.Round(popup * 60f) - from;
+        var popupFrame = win.Skip(Math.Max(0, opened - 2)).Take(5).Max();
+
+        // Reported, not judged (see the double rainbow above).
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"First win of a run, {win.Length} frames from the swap: worst {win[worst]:0.00} ms at {(from + worst + 1) / 60f:0.00} s, the popup's frame {popupFrame:0.00} ms (at {popup:0.00} s), p50 {Rank(rest, 0.5):0.00} ms, p99 {Rank(rest, 0.99):0.00} ms; game {DesktopProcess.GameDll}."));
+    }
+
     private static double Rank(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -37,5 +37,11 @@ internal static class LaunchApplier
         {
             Log.Warning($"Preferences could not be saved at exit: {ex.Message}");
         }
+
+        // What the stand-in services still have on its way to their files.
+        if (!BackgroundFileWriter.Shared.Flush())
+        {
+            Log.Warning("The stand-in services' files were not all written within 2 s of the exit.");
+        }
     }
 }

@@ -105,7 +105,7 @@ internal static class SafeFile
     {
         var hash = Convert.ToHexStringLower(SHA256.HashData(jsonPayload));
         var head = Encoding.UTF8.GetBytes(
-            $"{{\"kind\":{JsonSerializer.Serialize(kind)},\"version\":{EnvelopeVersion},\"sha256\":\"{hash}\",\"payload\":");
+            $"{{\"kind\":\"{JsonEncodedText.Encode(kind)}\",\"version\":{EnvelopeVersion},\"sha256\":\"{hash}\",\"payload\":");
         var result = new byte[head.Length + jsonPayload.Length + 2];
         head.CopyTo(result, 0);
         jsonPayload.CopyTo(result.AsSpan(head.Length));

@@ -29,6 +29,7 @@ public sealed class DataStandInTests : IDisposable
         Assert.Equal(["event AND_LevelComplete_WIN", "user_property Player_Current_Screen"], first.Records.Select(r => $"{r.Kind} {r.Name}"));
         Assert.Equal("4200", Assert.Single(second.Find("progression", "WIN_LEVEL_12:OPEN_GAME_COUNT_2")).Parameters["score"]);
 
+        Assert.True(LocalAnalytics.Flush());
         var lines = File.ReadAllLines(first.FilePath!).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal("Win_level_12", lines[0].GetProperty("params").GetProperty("Complete_Level").GetString());
         Assert.Equal("AND_3.PlayScene_Level_12", lines[1].GetProperty("params").GetProperty("value").GetString());

@@ -1,4 +1,5 @@
-using System.Text;
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace CrumbPop.Platform;
@@ -50,6 +51,9 @@ public class LocalAnalytics : LocalStandIn, IAnalytics
         Append(record);
     }
 
+    /// <summary>Waits until every call so far is in the file (tests and the host's exit).</summary>
+    public static bool Flush() => BackgroundFileWriter.Shared.Flush();
+
     private void Append(AnalyticsRecord r)
     {
         var path = FilePath;
@@ -58,29 +62,33 @@ public class LocalAnalytics : LocalStandIn, IAnalytics
             return;
         }
 
-        var line = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
-            ["game_time"] = Math.Round(r.GameTime, 3),
-            ["kind"] = r.Kind,
-            ["name"] = r.Name,
-            ["params"] = r.Parameters,
-        }) + "\n";
+        // The line is made and appended on the writer's thread; the game thread only queues it.
+        var now = DateTime.UtcNow;
+        BackgroundFileWriter.Shared.Append(path, () => Line(now, r), MaxFileBytes, Path.Combine(Path.GetDirectoryName(path)!, ServiceName + ".1.jsonl"));
+    }
 
-        try
+    /// <summary>One call as a JSON line: time, game_time, kind, name, params.</summary>
+    public static byte[] Line(DateTime utc, AnalyticsRecord r)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxFileBytes)
+            json.WriteStartObject();
+            json.WriteString("time", utc.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteNumber("game_time", Math.Round(r.GameTime, 3));
+            json.WriteString("kind", r.Kind);
+            json.WriteString("name", r.Name);
+            json.WriteStartObject("params");
+            foreach (var (key, value) in r.Parameters)
             {
-                File.Move(path, Path.Combine(info.DirectoryName!, ServiceName + ".1.jsonl"), overwrite: true);
+                json.WriteString(key, value);
             }
 
-            File.AppendAllText(path, line, Encoding.UTF8);
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Debug($"[{Label} stand-in] could not append to {Path.GetFileName(path)}: {ex.Message}");
-        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
     }
 }

@@ -1,16 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace CrumbPop.Platform;
 
 /// <summary>
 /// Stand-in notifications: the schedule is kept in notifications.json in the data folder (rewritten atomically
-/// on every change) so a later run sees what an earlier one scheduled. Nothing is shown on the desktop.
+/// on every change, by the background file writer) so a later run sees what an earlier one scheduled. Nothing is
+/// shown on the desktop.
 /// </summary>
-public sealed class LocalNotificationService : LocalStandIn, ILocalNotifications
+public sealed partial class LocalNotificationService : LocalStandIn, ILocalNotifications
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly List<LocalNotification> _scheduled = new();
     private string? _loadedFrom;
 
@@ -70,6 +71,8 @@ public sealed class LocalNotificationService : LocalStandIn, ILocalNotifications
         }
 
         _loadedFrom = path;
+        // A schedule written by this process may still be on its way to the disk.
+        BackgroundFileWriter.Shared.Flush();
         if (!File.Exists(path))
         {
             return;
@@ -77,7 +80,7 @@ public sealed class LocalNotificationService : LocalStandIn, ILocalNotifications
 
         try
         {
-            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllBytes(path), Json) ?? [];
+            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(path), NotificationJson.Default.ListStoredNotification) ?? [];
             var now = UtcNow;
             var live = stored.Where(s => s.FireTimeUtc > now).Select(s => s.ToNotification()).ToList();
             if (stored.Count > live.Count)
@@ -100,7 +103,7 @@ public sealed class LocalNotificationService : LocalStandIn, ILocalNotifications
         if (FilePath is { } path)
         {
             var stored = _scheduled.Select(StoredNotification.From).ToList();
-            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(stored, Json), keepBackup: false);
+            BackgroundFileWriter.Shared.Replace(path, () => JsonSerializer.SerializeToUtf8Bytes(stored, NotificationJson.Default.ListStoredNotification));
         }
     }
 
@@ -121,4 +124,8 @@ public sealed class LocalNotificationService : LocalStandIn, ILocalNotifications
             LargeIcon = LargeIcon,
         };
     }
+
+    [JsonSerializable(typeof(List<StoredNotification>))]
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    private sealed partial class NotificationJson : JsonSerializerContext;
 }

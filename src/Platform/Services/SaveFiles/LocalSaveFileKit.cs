@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -32,7 +33,7 @@ public sealed partial class LocalSaveFileKit : LocalStandIn, ISaveFileKit
             return true;
         }
 
-        var ok = SafeFile.SaveChecked(path, Kind, JsonSerializer.SerializeToUtf8Bytes(text));
+        var ok = SafeFile.SaveChecked(path, Kind, JsonString(text));
         if (ok)
         {
             Log.Debug($"[save files stand-in] saved '{name}'.");
@@ -93,6 +94,18 @@ public sealed partial class LocalSaveFileKit : LocalStandIn, ISaveFileKit
             Log.Warning($"Could not delete save file '{name}': {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>The text as one JSON string.</summary>
+    private static byte[] JsonString(string text)
+    {
+        var buffer = new ArrayBufferWriter<byte>(text.Length + 16);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStringValue(text);
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     public static bool IsValidName(string? name) => name is not null && NamePattern().IsMatch(name);
