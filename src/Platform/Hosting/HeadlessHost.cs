@@ -261,5 +261,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
 
-    public void Dispose() => Engine.Dispose();
+    /// <summary>Ends the run: what the stand-in services still have on its way to their files is written first.</summary>
+    public void Dispose()
+    {
+        BackgroundFileWriter.Shared.Flush();
+        Engine.Dispose();
+    }
 }

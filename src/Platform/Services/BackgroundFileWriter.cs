@@ -35,8 +35,7 @@ public sealed class BackgroundFileWriter
     public long Dropped => Interlocked.Read(ref _dropped);
 
     /// <summary>
-    /// Appends the bytes <paramref name="content"/> makes to <paramref name="path"/> (its folder is made when
-    /// missing). When the file has grown past <paramref name="rollOverBytes"/> it is first renamed to
+    /// Appends the bytes <paramref name="content"/> makes to <paramref name="path"/>, in a folder that exists. When the file has grown past <paramref name="rollOverBytes"/> it is first renamed to
     /// <paramref name="rolledPath"/>, replacing an older one there. False when the job was dropped.
     /// </summary>
     public bool Append(string path, Func<byte[]> content, long rollOverBytes = long.MaxValue, string? rolledPath = null) =>
@@ -135,7 +134,7 @@ public sealed class BackgroundFileWriter
                 return;
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(job.Path))!);
+            // The folder is the data folder the host made; one that is gone (a finished test's) is not made again.
             var info = new FileInfo(job.Path);
             if (job.RolledPath is not null && info.Exists && info.Length > job.RollOverBytes)
             {
