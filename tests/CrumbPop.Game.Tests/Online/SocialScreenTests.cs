@@ -168,6 +168,17 @@ public class SocialScreenTests
         Assert.Equal(["Fern", "Basil"], world.Map.arrObjFriendsAvatarCharacter.Select(a => a.GetComponent<AvatarCharacterController>()!.txName!.text));
     }
 
+    [Fact]
+    public void Friends_on_the_same_level_stand_side_by_side_and_only_the_first_carries_the_labels()
+    {
+        using var world = Map(Lists(friends: new JsonArray(Friend(1, "Fern", 3), Friend(2, "Basil", 3), Friend(3, "Dill", 3))));
+        var avatars = world.Map.arrObjFriendsAvatarCharacter;
+
+        var x = avatars.Select(a => a.transform.localPosition.X).ToList();
+        Assert.Equal([0f, MapScene.AvatarSpacing, -MapScene.AvatarSpacing], x.Select(v => v - x[0]));
+        Assert.Equal([true, false, false], avatars.Select(a => a.GetComponent<MapAvatar>()!.txName!.gameObject.activeSelf));
+    }
+
     // ---- fixtures ----
 
     private sealed class MapWorld(SocialTestWorld social) : IDisposable

@@ -94,6 +94,9 @@ public sealed partial class MapScene
             return;
         }
 
+        // Avatars sharing a level stand side by side (the player's own in the middle); only the first friend
+        // there carries the name labels, so they do not run into each other. The others show them in their bubble.
+        var atLevel = new Dictionary<int, int> { [CentreLevel] = 1 };
         foreach (var friend in friendsProvider?.Invoke() ?? [])
         {
             if (friend.level < iMinLevelOfWorld || friend.level > iMaxLevelOfWorld)
@@ -101,18 +104,27 @@ public sealed partial class MapScene
                 continue;
             }
 
+            var k = atLevel.GetValueOrDefault(friend.level);
+            atLevel[friend.level] = k + 1;
             var go = prefAvataCharacter.Instantiate(pObjAvataParrent);
             if (go.GetComponent<MapAvatar>() is { } friendAvatar)
             {
                 friendAvatar.SetInfo(friend);
-                friendAvatar.ShowLabels(true);
+                friendAvatar.ShowLabels(k == 0 || (k == 1 && friend.level == CentreLevel));
                 friendAvatar.StartBob(AvatarBob * ContentUnitsPerWorldUnit);
             }
 
             PlaceAt(go.transform, Button(MapWorlds.IndexInWorld(friend.level)));
+            go.transform.localPosition += new Vector3(SideBySide(k), 0f, 0f);
             arrObjFriendsAvatarCharacter.Add(go);
         }
     }
+
+    /// <summary>Layout units the k-th avatar at a level stands off its button: 0, right, left, further right, ...</summary>
+    public static float SideBySide(int k) => k == 0 ? 0f : (k % 2 == 1 ? 1f : -1f) * ((k + 1) / 2) * AvatarSpacing;
+
+    /// <summary>Layout units between avatars that share a level.</summary>
+    public const float AvatarSpacing = 78f;
 
     /// <summary>Puts the player's avatar above the button of the level picked last (or the level kept in view).</summary>
     public void SetMePosition()
