@@ -155,6 +155,21 @@ public class LuckySpinTests
         Assert.True(button.pObjNotif.activeSelf);
     }
 
+    [Fact]
+    public void On_a_wide_window_the_popup_shrinks_to_stay_on_screen()
+    {
+        using var world = new MetaTestWorld();
+        world.Host.Engine.Get<ScreenState>().SetSize(800, 600);
+        world.Load(Configure.WORLD_1);
+        var root = world.Open(MapScene.Instance!.LuckySpinButtonClick, PopupName);
+        var panel = root.transform.Find("Panel")!.GetComponent<RectTransform>()!;
+        var room = root.GetComponent<RectTransform>()!.rect.size;
+
+        var scale = panel.transform.localScale.X;
+        Assert.True(scale < 1f);
+        Assert.True((panel.sizeDelta.Y * scale) + PanelFit.RibbonAllowance <= room.Y, $"panel {panel.sizeDelta.Y} x {scale} in {room.Y}");
+    }
+
     private static Dictionary<BOOSTER_TYPE, int> Stocks(GameData data) =>
         Enum.GetValues<BOOSTER_TYPE>().ToDictionary(b => b, b => BoosterShop.Stock(data, b));
 }

@@ -35,20 +35,21 @@ public static class CoinPackCards
             var button = PlayUIKit.Button("BtnBuy", card.transform, CoinPacks.PriceText(CoinPacks.Price(pack)), ButtonColour.Green, new Vector2(0f, -56f),
                 () => shop.Buy(pack), new Vector2(200f, 80f));
             costs[i] = PlayUIKit.ButtonLabel(button)!;
-            if (pack == best)
-            {
-                BestValueBadge(card.transform);
-            }
+            var label = card.gameObject.AddComponent<CoinPackCard>();
+            (label.pack, label.coins, label.cost) = (pack, coins[i], costs[i]);
+            label.bestValue = BestValueBadge(card.transform);
+            label.bestValue.SetActive(pack == best);
         }
 
         return (coins, costs);
     }
 
-    private static void BestValueBadge(Transform card)
+    private static GameObject BestValueBadge(Transform card)
     {
         var badge = GameUi.Picture("BestValue", card, UiStyle.ButtonPicture(ButtonColour.Red), new Vector2(170f, 48f), new Vector2(0f, 4f), null, new Vector2(0.5f, 1f));
         badge.transform.localEulerAngles = new Vector3(0f, 0f, 4f);
         GameUi.Label("Label", badge.transform, BestValueText, 24, Color.white, new Vector2(150f, 36f), new Vector2(0f, 2f),
             TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2f);
+        return badge.gameObject;
     }
 }

@@ -20,6 +20,7 @@ public static class DailyRewardsPopupTemplate
         ui.dailyRewardPrefab = Tile;
         var panel = GameUi.Panel("Panel", root.transform, "Daily Rewards", new Vector2(640f, 820f));
         var body = panel.Root.transform;
+        PanelFit.Attach(root, body);
         var glow = GameUi.Picture("Glow", body, "fx_glow", new Vector2(300f, 240f), new Vector2(0f, 255f), new Color(1f, 0.9f, 0.6f, 0.8f));
         glow.type = Image.ImageType.Simple;
         var gift = GameUi.Icon("Gift", body, "ui_daily_gift_box", 150f, new Vector2(0f, 255f));

@@ -24,6 +24,7 @@ public static class LuckySpinPopupTemplate
         var wheel = root.AddComponent<FortuneWheelManager>();
         var panel = GameUi.Panel("Panel", root.transform, "Lucky Spin", new Vector2(660f, 1000f));
         var body = panel.Root.transform;
+        PanelFit.Attach(root, body);
         GameUi.CloseButton(body, () => root.GetComponent<Popup>()?.Close());
 
         wheel.CurrentCoinsText = GameUi.CoinLabel("Coins", body, GameData.instance?.GetPlayerCoin() ?? 0, new Vector2(-100f, 362f));

@@ -20,6 +20,7 @@ public static class PackagePopupTemplate
         var package = root.AddComponent<Package>();
         var panel = GameUi.Panel("Panel", root.transform, "My Boosters", new Vector2(620f, 760f));
         var body = panel.Root.transform;
+        PanelFit.Attach(root, body);
         var labels = new Text[Order.Length];
         for (var i = 0; i < Order.Length; i++)
         {

@@ -36,6 +36,7 @@ public static class RatePanelTemplate
         var email = root.AddComponent<TheEmailController>();
         var panel = GameUi.Panel("Panel", root.transform, "Feedback", new Vector2(580f, 520f));
         var body = panel.Root.transform;
+        PanelFit.Attach(root, body);
         GameUi.Body("Text", body, "Found a bug or have an idea? Write to us: we read every mail.", new Vector2(480f, 140f), new Vector2(0f, 70f));
         var hint = GameUi.Label("Hint", body, "Your level and device are added for us.", UiStyle.SmallSize, UiStyle.BodyText, new Vector2(480f, 40f), new Vector2(0f, -30f), bold: false);
         email.animReport = hint.gameObject;
@@ -52,6 +53,7 @@ public static class RatePanelTemplate
         dim.raycastTarget = true;
         var panel = GameUi.Panel("Panel", dim.transform, title, new Vector2(580f, 520f));
         var body = panel.Root.transform;
+        PanelFit.Attach(parent.gameObject, body);
         for (var i = 0; i < 5; i++)
         {
             var star = GameUi.Picture("Star" + (i + 1), body, UiStyle.StarFull, new Vector2(76f, 76f), new Vector2(-160f + (i * 80f), 120f));

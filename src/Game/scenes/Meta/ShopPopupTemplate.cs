@@ -25,6 +25,7 @@ public static class ShopPopupTemplate
 
         var panel = GameUi.Panel("Panel", root.transform, "Coin Shop", PanelSize, new Vector2(0f, -30f));
         var body = panel.Root.transform;
+        PanelFit.Attach(root, body);
         GameUi.Body("Hint", body, "Coins buy boosters, extra moves and more.", new Vector2(560f, 44f), new Vector2(0f, 350f), UiStyle.SmallSize);
         var (coins, costs) = CoinPackCards.Build(body, 212f, shop);
         (ui.coin1, ui.coin2, ui.coin3, ui.coin4, ui.coin5, ui.coin6) = (coins[0], coins[1], coins[2], coins[3], coins[4], coins[5]);

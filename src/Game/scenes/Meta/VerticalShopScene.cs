@@ -19,9 +19,14 @@ public static class VerticalShopScene
         var go = new GameObject("ShopScene");
         var shop = go.AddComponent<ShopManager>();
         var canvas = GameUi.Canvas("CanvasShop");
-        var root = canvas.transform;
-        var backdrop = GameUi.Stretch("Backdrop", root).gameObject.AddComponent<Image>();
+        var backdrop = GameUi.Stretch("Backdrop", canvas.transform).gameObject.AddComponent<Image>();
         backdrop.sprite = "home_bg";
+
+        // The shop is laid out on one 720 x 1280 page, shrunk as a whole on screens too short for it.
+        var page = GameUi.Stretch("Page", canvas.transform).gameObject;
+        var root = GameUi.Node("Content", page.transform, GameUi.ReferenceResolution).transform;
+        var fit = PanelFit.Attach(page, root);
+        fit.ribbonAllowance = 0f;
         var glow = GameUi.Picture("Glow", root, "fx_glow", new Vector2(900f, 900f), new Vector2(0f, 60f), new Color(1f, 0.95f, 0.85f, 0.6f));
         glow.type = Image.ImageType.Simple;
 
