@@ -51,7 +51,7 @@ public class RateTests
         RateLinks.AnswerYes("ASK_MENU_PLAYSCENE");
         Assert.Equal(1, review.Requests);
         Assert.Equal(2, PlayerPrefs.GetInt(RateLinks.RATE_COUNT));
-        Assert.Equal("https://apps.sugarloom.example/store/details?id=com.sugarloom.crumbpopfrenzy", opener.Opened.Single());
+        Assert.Equal("https://store.sugarloom.example/apps/details?id=com.sugarloom.crumbpopfrenzy", opener.Opened.Single());
         var events = ((LocalGameAnalytics)Services.GameAnalytics).Records.Select(r => r.ToString()).ToArray();
         Assert.Contains(events, e => e.Contains("CLICK_RATE_BYInApp:ASK_MENU_MAPSCENE:LEVEL_"));
         Assert.Contains(events, e => e.Contains("CLICK_RATE_BYURL:ASK_MENU_PLAYSCENE:LEVEL_"));

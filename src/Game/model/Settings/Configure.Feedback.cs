@@ -3,7 +3,7 @@ namespace CrumbPop.Game;
 /// <summary>Where rating and feedback lead: the store's page of the game and the feedback mail address.</summary>
 public partial class Configure
 {
-    public const string DefaultStorePageUrl = "https://apps.sugarloom.example/store/details";
+    public const string DefaultStorePageUrl = "https://store.sugarloom.example/apps/details";
 
     public const string DefaultFeedbackEmail = "feedback@sugarloom.example";
 
