@@ -60,50 +60,10 @@ public static class GameRunner
         using (driver)
         {
             var board = driver.Board;
-            var host = driver.Host;
-            var bot = new Bot(botKind, seed);
-            BoardSnapshot? snapshot = null;
-            int used = 0;
-            bool timedOut = false;
-            float start = host.Now;
-            while (!board.IsLevelOver)
-            {
-                if (host.Now - start > MaxGameSeconds)
-                {
-                    timedOut = true;
-                    break;
-                }
-
-                if (!board.AcceptsInput || !driver.IsSettled)
-                {
-                    if (!host.RunUntil(() => board.IsLevelOver || (board.AcceptsInput && driver.IsSettled), StallSeconds)
-                        && !board.IsLevelCompleted())
-                    {
-                        // No turn takes this long: the board has hung, and a hung game is lost.
-                        timedOut = true;
-                        break;
-                    }
-
-                    continue;
-                }
-
-                snapshot = BoardSnapshot.Take(board, snapshot);
-                if (bot.Choose(snapshot) is not { } move)
-                {
-                    // No move on the board: the no-move check reshuffles it shortly.
-                    host.RunFor(0.1f);
-                    continue;
-                }
-
-                if (Swap(driver, move.From, move.To) == SwapOutcome.Accepted)
-                {
-                    used++;
-                }
-            }
-
+            var end = BotLoop.Run(driver, new Bot(botKind, seed));
             int stars = board.levelWon ? board.StarsForScore(board.score) : 0;
-            return new GameResult(index, seed, board.levelWon, used, board.score, stars, host.Now,
-                clock.Elapsed.TotalSeconds, board.reshuffleCount, timedOut, Time.frameCount);
+            return new GameResult(index, seed, board.levelWon, end.MovesUsed, board.score, stars, driver.Host.Now,
+                clock.Elapsed.TotalSeconds, board.reshuffleCount, end.TimedOut, Time.frameCount);
         }
     }
 

@@ -12,8 +12,7 @@ public readonly record struct GoalReach(int MovesToGoals, int ScoreAtGoals);
 /// greedy bot never looks at the moves left and the board uses the count only at the end, so the same game
 /// with M moves is won exactly when this run met its goals within M moves: one run tells the win rate for
 /// every number of moves at once. Goals met by the gingerbread step after a turn count for the next move:
-/// that step only runs while moves are left, so on the last move it would not have come. The loop is the one of <see cref="GameRunner.Play"/>, gesture for
-/// gesture: the game's draws follow its frames, so any other pacing would play another game.
+/// that step only runs while moves are left, so on the last move it would not have come. It plays in <see cref="BotLoop"/>, as <see cref="GameRunner.Play"/> does.
 /// </summary>
 public static class GoalRun
 {
@@ -34,56 +33,10 @@ public static class GoalRun
         using (driver)
         {
             var board = driver.Board;
-            var host = driver.Host;
-            var bot = new Bot(BotKind.Greedy, seed);
-            BoardSnapshot? snapshot = null;
             // Moves are counted by the board: a gesture's own report can miss a swap that lands late.
             int budget = board.moveLeft;
-            float start = host.Now, stuckSince = -1;
-            while (!board.IsLevelOver && host.Now - start <= GameRunner.MaxGameSeconds)
-            {
-                if (!board.AcceptsInput || !driver.IsSettled)
-                {
-                    bool settled = host.RunUntil(() => board.IsLevelOver || board.IsLevelCompleted() || (board.AcceptsInput && driver.IsSettled), GameRunner.StallSeconds);
-                    if (board.IsLevelCompleted())
-                    {
-                        return Met(board, budget);
-                    }
-
-                    if (!settled)
-                    {
-                        // The board has hung; the whole game would count it lost as well.
-                        break;
-                    }
-
-                    continue;
-                }
-
-                snapshot = BoardSnapshot.Take(board, snapshot);
-                if (bot.Choose(snapshot) is not { } move)
-                {
-                    // The bot sees no move and the board has not reshuffled: such a game only ends when
-                    // its time runs out, and then it is lost.
-                    stuckSince = stuckSince < 0 ? host.Now : stuckSince;
-                    if (host.Now - stuckSince > StuckSeconds)
-                    {
-                        break;
-                    }
-
-                    host.RunFor(0.1f);
-                    continue;
-                }
-
-                stuckSince = -1;
-                GameRunner.Swap(driver, move.From, move.To);
-
-                if (board.IsLevelCompleted())
-                {
-                    return Met(board, budget);
-                }
-            }
-
-            return new GoalReach(0, board.score);
+            var end = BotLoop.Run(driver, new Bot(BotKind.Greedy, seed), board.IsLevelCompleted, StuckSeconds);
+            return end.Stopped ? Met(board, budget) : new GoalReach(0, board.score);
         }
     }
 
