@@ -121,7 +121,7 @@ internal sealed class AutoPlay
                         break;
                     }
 
-                    // Frame by frame until the star lands (a headless run that skips in-between frames lands on that time).
+                    // Frame by frame until the star lands; the wait names that time.
                     yield return new WaitForNextFrameUntil(start + travel);
                     yield return SkipPoint;
                 }

@@ -47,14 +47,15 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>
     /// Headless runs that only need the game's results may skip the frames in between events: tweens
-    /// without an update callback, particles, cosmetic routines (<see cref="Routine.Cosmetic"/>) and
-    /// routines waiting on a physics step hold no frames (a long frame still runs every physics step it
+    /// without an update callback, particles, routines waiting for a shown frame (<see cref="WaitForShownFrame"/>)
+    /// and routines waiting on a physics step hold no frames (a long frame still runs every physics step it
     /// owes), and the UI is laid out and hit-tested only on frames with pointer activity. Pooled effects
     /// are not spawned, and frames that would only find polling waits still holding are passed over
     /// (<see cref="WaitWhilePolling"/>). Every timer, tween start and tween end is still landed on exactly.
-    /// Off by default; the window never sets it.
+    /// Off by default; a headless host switches it (<see cref="HeadlessOptions"/>), the window never does, and
+    /// game code never asks.
     /// </summary>
-    public bool SkipInBetweenFrames { get; set; }
+    public bool SkipInBetweenFrames { get; internal set; }
 
     /// <summary>Warnings and errors logged while this engine was current (for tests and tools).</summary>
     public IReadOnlyList<string> LogLines => _log;

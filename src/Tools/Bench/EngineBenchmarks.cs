@@ -57,7 +57,7 @@ public class EngineBenchmarks
     [Benchmark(Description = "level start to the first swap, bot settings")]
     public int LevelStart()
     {
-        using var driver = _level!.Start(7, GameRunner.Quiet) ?? throw new InvalidOperationException(BoardDriver.LastError);
+        using var driver = GameRunner.StartBotGame(_level!, 7) ?? throw new InvalidOperationException(BoardDriver.LastError);
         return driver.Board.moveLeft;
     }
 

@@ -50,7 +50,7 @@ public static class GameRunner
         error = "";
         int seed = GameSeed(runSeed, index);
         var clock = Stopwatch.StartNew();
-        var driver = level.Start(seed, Quiet);
+        var driver = StartBotGame(level, seed);
         if (driver is null)
         {
             error = BoardDriver.LastError ?? "the level did not start";
@@ -87,15 +87,19 @@ public static class GameRunner
     }
 
     /// <summary>
-    /// The settings of a bot's game. Bots play offline, and only the game's results count: frames that would
-    /// only show the pictures in between events are skipped (every timer and every tween end is still landed
-    /// on). They play as a returning player, without the tutorial that guides a first visit to a level.
-    /// Other loops that must play the very same games as <see cref="Play"/> start their levels with it.
+    /// Starts a bot's game: a host that skips the frames in between events that only show pictures (every
+    /// timer and every tween end is still landed on), with the settings of <see cref="Quiet"/>. Other loops
+    /// that must play the very same games as <see cref="Play"/> start their levels here.
+    /// </summary>
+    public static BoardDriver? StartBotGame(LevelSource level, int seed) => level.Start(seed, Quiet, HeadlessOptions.Fast);
+
+    /// <summary>
+    /// The settings of a bot's game: bots play offline, as a returning player, without the tutorial that
+    /// guides a first visit to a level.
     /// </summary>
     public static void Quiet(Configure settings)
     {
         Network.Offline = true;
-        Engine.Current.SkipInBetweenFrames = true;
         NewHelpController.SwitchedOff = true;
     }
 }

@@ -38,6 +38,6 @@ public sealed record LevelSource(string Name, string? Text, string? FileName, in
     }
 
     /// <summary>Starts the play scene on this level in a new engine on the calling thread.</summary>
-    public BoardDriver? Start(int seed, Action<Configure>? tune = null) =>
-        Text is not null ? BoardDriver.StartText(Text, FileName ?? Name, seed, Number, tune) : BoardDriver.StartLevel(Number, seed, tune);
+    public BoardDriver? Start(int seed, Action<Configure>? tune = null, HeadlessOptions? headless = null) =>
+        Text is not null ? BoardDriver.StartText(Text, FileName ?? Name, seed, Number, tune, headless) : BoardDriver.StartLevel(Number, seed, tune, headless);
 }

@@ -23,7 +23,7 @@ public static class GoalRun
     {
         error = "";
         int seed = GameRunner.GameSeed(runSeed, index);
-        var driver = level.Start(seed, GameRunner.Quiet);
+        var driver = GameRunner.StartBotGame(level, seed);
         if (driver is null)
         {
             error = BoardDriver.LastError ?? "the level did not start";
