@@ -22,6 +22,27 @@ internal static class LaunchApplier
         if (options.ServerUrl is not null)
         {
             Log.Info($"Game server: {UrlCheck.Redact(options.ServerUrl)}");
+            UseServer(options.ServerUrl, options.DataDir);
+        }
+    }
+
+    private static AnalyticsUploader? s_uploader;
+
+    /// <summary>Remote settings from the game server, and the analytics calls sent to it as well as to their files.</summary>
+    private static void UseServer(string serverUrl, string dataDir)
+    {
+        if (Services.RemoteSettings is LocalRemoteSettings remote)
+        {
+            remote.ServerUrl = serverUrl;
+        }
+
+        s_uploader = new AnalyticsUploader(serverUrl, InstallId.Get(dataDir), Network.Backend);
+        foreach (var service in new IAnalytics[] { Services.Analytics, Services.GameAnalytics })
+        {
+            if (service is LocalAnalytics local)
+            {
+                local.Uploader = s_uploader;
+            }
         }
     }
 
@@ -29,6 +50,7 @@ internal static class LaunchApplier
     public static void Shutdown(Engine engine)
     {
         _ = engine;
+        s_uploader?.Stop(TimeSpan.FromSeconds(2));
         try
         {
             PlayerPrefs.Save();

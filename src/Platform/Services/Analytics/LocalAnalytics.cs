@@ -26,6 +26,9 @@ public class LocalAnalytics : LocalStandIn, IAnalytics
     /// <summary>Calls received, oldest first (the last <see cref="MaxRecords"/>).</summary>
     public IReadOnlyList<AnalyticsRecord> Records => _records;
 
+    /// <summary>Also sends every call to the game server when set (the desktop sets it when a server is configured).</summary>
+    public AnalyticsUploader? Uploader { get; set; }
+
     /// <summary>The file the calls go to, or null without a data folder.</summary>
     public string? FilePath => DataFolder is { } f ? Path.Combine(f, ServiceName + ".jsonl") : null;
 
@@ -49,6 +52,7 @@ public class LocalAnalytics : LocalStandIn, IAnalytics
         _records.Add(record);
         Log.Debug($"[{Label} stand-in] {kind} {record.Name}");
         Append(record);
+        Uploader?.Add(ServiceName, record);
     }
 
     /// <summary>Waits until every call so far is in the file (tests and the host's exit).</summary>

@@ -21,7 +21,13 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
     {
     }
 
+    /// <summary>Largest settings reply read, in bytes.</summary>
+    public const int MaxReplyBytes = 64 * 1024;
+
     public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.NoSettings;
+
+    /// <summary>When set, a fetch asks the game server's "/remote-settings" instead of reading the local file.</summary>
+    public string? ServerUrl { get; set; }
 
     public IReadOnlyDictionary<string, string> ActiveValues => _active;
 
@@ -39,7 +45,11 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
         var dispatcher = Dispatcher;
         var folder = DataFolder;
         var offline = IsOffline;
-        Task.Run(() => offline ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "offline") : Read(folder))
+        var server = ServerUrl;
+        var backend = Engine.Get<HttpSystem>().Backend;
+        Task.Run(async () => offline ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "offline")
+                : server is null ? Read(folder)
+                : await ReadServer(server, backend).ConfigureAwait(false))
             .ContinueWith(t => dispatcher.Post(() =>
             {
                 var result = t.IsCompletedSuccessfully ? t.Result : new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "read failed");
@@ -99,6 +109,32 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
 
     private static readonly IReadOnlyDictionary<string, string> Empty = new Dictionary<string, string>();
 
+    private static async Task<RemoteFetchResult> ReadServer(string server, IHttpBackend backend)
+    {
+        var url = server.TrimEnd('/') + "/remote-settings";
+        try
+        {
+            var reply = await backend.SendAsync(new HttpCall("GET", url, null, null, TimeSpan.FromSeconds(15)), CancellationToken.None).ConfigureAwait(false);
+            if (reply.Error is not null)
+            {
+                return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"the game server's settings could not be fetched ({reply.Error})");
+            }
+
+            if (reply.StatusCode is < 200 or >= 300)
+            {
+                return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"the game server answered {reply.StatusCode} for its settings");
+            }
+
+            return reply.Body.Length > MaxReplyBytes
+                ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"the game server's settings are {reply.Body.Length / 1024} KB (more than {MaxReplyBytes / 1024} KB)")
+                : Parse(reply.Body, "the game server's settings");
+        }
+        catch (Exception ex) when (ex is HttpRequestException or IOException or TaskCanceledException or InvalidOperationException)
+        {
+            return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"the game server's settings could not be fetched ({ex.Message})");
+        }
+    }
+
     private static RemoteFetchResult Read(string? folder)
     {
         var path = folder is null ? null : Path.Combine(folder, FileName);
@@ -109,10 +145,25 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var info = new FileInfo(path);
+            return info.Length > MaxReplyBytes
+                ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{FileName} is {info.Length / 1024} KB (more than {MaxReplyBytes / 1024} KB)")
+                : Parse(File.ReadAllBytes(path), FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{FileName} can not be read: {ex.Message}");
+        }
+    }
+
+    private static RemoteFetchResult Parse(byte[] bytes, string what)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{FileName} is not a JSON object");
+                return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{what} is not a JSON object");
             }
 
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -131,11 +182,7 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
         }
         catch (JsonException ex)
         {
-            return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{FileName} is not valid JSON (line {ex.LineNumber + 1})");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{FileName} can not be read: {ex.Message}");
+            return new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, $"{what} is not valid JSON (line {ex.LineNumber + 1})");
         }
     }
 
