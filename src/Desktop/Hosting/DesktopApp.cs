@@ -170,6 +170,7 @@ internal static class DesktopApp
             var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
             engine.Scenes.LoadNow(first);
             Ads.AdCardOverlay.Install();
+            Notifications.NotificationDelivery.Install(new Notifications.DbusNotifier());
 
             var code = host.Run();
             warmup.Stop();

@@ -13,6 +13,7 @@ public sealed partial class LocalNotificationService : LocalStandIn, ILocalNotif
     public const string FileName = "notifications.json";
 
     private readonly List<LocalNotification> _scheduled = new();
+    private readonly List<LocalNotification> _missed = new();
     private string? _loadedFrom;
 
     public LocalNotificationService(Engine? engine = null)
@@ -41,6 +42,30 @@ public sealed partial class LocalNotificationService : LocalStandIn, ILocalNotif
         _scheduled.Add(notification);
         Note($"#{notification.Id} \"{notification.Title}\" at {notification.FireTimeUtc:yyyy-MM-dd HH:mm:ss} UTC.");
         Save();
+    }
+
+    /// <summary>Notifications that came due while the game was closed (once; the host shows them at start).</summary>
+    public IReadOnlyList<LocalNotification> TakeMissed()
+    {
+        EnsureLoaded();
+        var missed = _missed.OrderBy(n => n.FireTimeUtc).ToList();
+        _missed.Clear();
+        return missed;
+    }
+
+    /// <summary>Scheduled notifications whose time has come, taken off the schedule (the host shows them).</summary>
+    public IReadOnlyList<LocalNotification> TakeDue()
+    {
+        EnsureLoaded();
+        var now = UtcNow;
+        var due = _scheduled.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
+        if (due.Count > 0)
+        {
+            _scheduled.RemoveAll(n => n.FireTimeUtc <= now);
+            Save();
+        }
+
+        return due;
     }
 
     public void Cancel(int id)
@@ -85,7 +110,9 @@ public sealed partial class LocalNotificationService : LocalStandIn, ILocalNotif
             var live = stored.Where(s => s.FireTimeUtc > now).Select(s => s.ToNotification()).ToList();
             if (stored.Count > live.Count)
             {
-                Note($"{stored.Count - live.Count} would have shown while the game was closed.");
+                Note($"{stored.Count - live.Count} came due while the game was closed.");
+                _missed.AddRange(stored.Where(s => s.FireTimeUtc <= now).Select(s => s.ToNotification()));
+                Save();
             }
 
             _scheduled.RemoveAll(n => live.Any(l => l.Id == n.Id));
