@@ -46,6 +46,22 @@ public class PromotionTests
     }
 
     [Fact]
+    public void Reset_progress_brings_back_the_built_in_list()
+    {
+        var list = PromotionWorld.List(PromotionWorld.Entry("com.sugarloom.a", "A"));
+        using var world = new PromotionWorld().Start(net => net
+            .Reply(PromotionWorld.Server + "/GetVersion.php", PromotionWorld.Version("3.0"))
+            .Reply(PromotionWorld.Server + "/GetListApp.php", list));
+        Assert.Single(MGAssetsStorage.Items);
+        Assert.Contains("promotion list", SavedState.Instance.OwnerNames);
+
+        SavedState.Instance.EraseEverything();
+        Assert.Equal(17, MGAssetsStorage.Items.Count);
+        Assert.Equal(2.9f, DataManager.GetClientVersion());
+        Assert.Equal("No", PlayerPrefs.GetString(PrefKeys.OpenApp_FirstTime, "Yes"));
+    }
+
+    [Fact]
     public void A_null_package_is_in_no_catalogue_and_the_own_entry_only_among_the_more_games()
     {
         var list = PromotionWorld.List(

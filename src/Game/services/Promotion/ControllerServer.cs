@@ -67,12 +67,31 @@ public sealed class ControllerServer : Behaviour
             return;
         }
 
+        SavedState.Instance.Register(this, "promotion list", StartAfresh);
         var server = LaunchSettings.ServerUrl;
         if (server is not null)
         {
             strUrlVersion = server + "/GetVersion.php";
             strUrlDataListApp = server + "/GetListApp.php";
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+        {
+            SavedState.Instance.Unregister(this);
+        }
+    }
+
+    /// <summary>After a reset: the built-in list is cached again, as at a first start, and the catalogues are made from it.</summary>
+    public void StartAfresh()
+    {
+        PlayerPrefs.SetString(PrefKeys.OpenApp_FirstTime, "No");
+        PlayerPrefs.SetString(PrefKeys.DataListApp, BuiltInAppList.Json);
+        PlayerPrefs.SetFloat(PrefKeys.Version, BuiltInAppList.Version);
+        (m_strServerVersion_AND, m_iServerVersionCode_AND) = ("1.1.01", 1);
+        PrepareFromCache();
     }
 
     protected override void Start()
