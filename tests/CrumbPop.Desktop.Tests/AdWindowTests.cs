@@ -24,12 +24,14 @@ public class AdWindowTests
 
         using var dir = DesktopProcess.TempFolder();
         using var levels = new PlayFixtureLevels(PlayFixtureLevels.Lose);
+        var tapped = 0f;
         var (replay, end) = AdRunScript.Run(4, Path.Combine(dir, "probe"), "3.PlayScene", PlayFixtureLevels.Lose, AdFill.Fill, run =>
         {
             run.Swap();
             run.Wait(() => GameObject.Find(LosePopup), 20f, "the lose popup");
             run.RunFor(1.5f);
             run.Tap(VideoButton);
+            tapped = run.Now;
             if (watch)
             {
                 run.Wait(() => run.Board!.moveLeft == 5 && !GameObject.Find(LosePopup), 10f, "five more moves");
@@ -65,6 +67,10 @@ public class AdWindowTests
         }
 
         Assert.True(Png.Read(shot).DistinctColours() > 200, "the end screenshot is (nearly) flat");
+        if (watch)
+        {
+            DocShots.Take(dir, "rewarded-video.png", replay, tapped + 2.5f, null, PlayArgs(PlayFixtureLevels.Lose));
+        }
     }
 
     [Fact]
@@ -125,6 +131,7 @@ public class AdWindowTests
         AdRunScript.SeedProgress(probe, 3, coins: 300);
         AdRunScript.SeedProgress(data, 3, coins: 300);
         const string popup = "FreeCoinByVideo(Clone)/Panel/Body/";
+        var opened = 0f;
         var (replay, end) = AdRunScript.Run(6, probe, Configure.WORLD_1, 0, AdFill.Fill, run =>
         {
             run.Wait(() => MapScene.Instance is { } map && map, 10f, "the map");
@@ -132,6 +139,7 @@ public class AdWindowTests
             run.Tap("FreeCoinButton");
             run.Wait(() => GameObject.Find(popup + "AdmobAds") is { activeInHierarchy: true }, 5f, "the free-coins popup");
             run.RunFor(1f);
+            opened = run.Now;
             run.Tap(popup + "AdmobAds/Watch");
             run.Wait(() => GameData.instance!.GetPlayerCoin() == 315, 10f, "the first network's coins");
             run.RunFor(1f);
@@ -154,6 +162,8 @@ public class AdWindowTests
         Assert.Contains("WATCHADSFREECOIN_OrbixVideo:CurLevel_3:CurCoin_327:AddAmount_12", analytics);
         Assert.Contains("WATCHADSFREECOIN_AdmobFull:CurLevel_3:CurCoin_332:AddAmount_5", analytics);
         Assert.Contains("\"GAME_DATA_SAVE\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        DocShots.Take(dir, "free-coins-popup.png", replay, opened, d => AdRunScript.SeedProgress(d, 3, coins: 300),
+            "--seed", "6", "--window", $"{AdRunScript.Width}x{AdRunScript.Height}", "--scene", Configure.WORLD_1);
     }
 
     [Theory]
@@ -172,13 +182,15 @@ public class AdWindowTests
         var data = Path.Combine(dir, "game");
         AdRunScript.SeedProgress(probe, openedLevel);
         AdRunScript.SeedProgress(data, openedLevel);
+        var swapped = 0f;
         var (replay, end) = AdRunScript.Run(4, probe, "3.PlayScene", PlayFixtureLevels.Win, AdFill.Fill, run =>
         {
             run.Swap();
+            swapped = run.Now;
             run.Wait(() => GameObject.Find("WinPopup(Clone)"), 20f, "the win popup");
             run.RunFor(5f);
             run.Tap("WinPopup(Clone)/Panel/BtnNext");
-            run.RunFor(1.5f);
+            run.RunFor(2.5f);
             Assert.Equal(shows, GameObject.Find("AdCards/AdCanvas/Interstitial") is not null);
         });
 
@@ -187,7 +199,15 @@ public class AdWindowTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var log = File.ReadAllText(Path.Combine(data, Log));
         Assert.Equal(shows, log.Contains("interstitial on screen until it is closed.", StringComparison.Ordinal));
+        if (shows)
+        {
+            Shots.Keep(shot, "interstitial.png");
+            DocShots.Take(dir, "banner-under-board.png", replay, swapped - 0.1f, d => AdRunScript.SeedProgress(d, openedLevel), PlayArgs(PlayFixtureLevels.Win));
+        }
     }
+
+    private static string[] PlayArgs(int level) =>
+        ["--seed", "4", "--window", $"{AdRunScript.Width}x{AdRunScript.Height}", "--scene", "3.PlayScene", "--level", level.ToString(CultureInfo.InvariantCulture)];
 
     private static DesktopProcess.Result Play(string dir, string replay, string data, int level, params string[] more) =>
         DesktopProcess.Run(window: true, [

@@ -285,7 +285,7 @@ internal static class PromoArt
                 {
                     using var gem = Shapes.RoundedPolygon(
                         [new SKPoint(cx - (70 * s), cy - (20 * s)), new SKPoint(cx - (36 * s), cy - (62 * s)), new SKPoint(cx + (36 * s), cy - (62 * s)),
-                     new SKPoint(cx + (70 * s), cy - (20 * s)), new SKPoint(cx, cy + (70 * s))], 10 * s);
+                     new SKPoint(cx + (70 * s), cy - (20 * s)), new SKPoint(cx, cy + (70 * s))], 0.12f);
                     Ink.Glossy(k, gem, colour);
                     using var facet = Ink.Stroke(Ink.Alpha(SKColors.White, 0.55f), 4 * s);
                     k.DrawLine(cx - (70 * s), cy - (20 * s), cx + (70 * s), cy - (20 * s), facet);
@@ -324,10 +324,10 @@ internal static class PromoArt
             case Motif.Hexagon:
                 {
                     var hex = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 72 * s, (i * 60f) - 90f)).ToArray();
-                    using var cell = Shapes.RoundedPolygon(hex, 12 * s);
+                    using var cell = Shapes.RoundedPolygon(hex, 0.16f);
                     Ink.Glossy(k, cell, colour);
                     var inner = Enumerable.Range(0, 6).Select(i => Shapes.Polar(cx, cy, 40 * s, (i * 60f) - 90f)).ToArray();
-                    using var honey = Shapes.RoundedPolygon(inner, 8 * s);
+                    using var honey = Shapes.RoundedPolygon(inner, 0.16f);
                     Ink.Glossy(k, honey, Ink.Hex(0xFFE680), 3 * s, shadow: false);
                     break;
                 }

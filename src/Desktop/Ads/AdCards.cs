@@ -15,7 +15,7 @@ internal static class AdCards
         var root = Cover(parent, "Interstitial", new Color(0.08f, 0.03f, 0.12f, 0.88f));
         var card = GameUi.Picture("Card", root.transform, UiStyle.Panel, new Vector2(640f, 1000f), new Vector2(0f, 10f), Color.FromHex("#FFF4E0"));
         var c = card.transform;
-        Tag(c, "Sponsored", new Vector2(0f, 440f), Color.FromHex("#8A4FE0"));
+        Tag(c, "Sponsored", new Vector2(0f, 440f));
         var picture = GameUi.Picture("Picture", c, ad.Picture, new Vector2(580f, 406f), new Vector2(0f, 170f));
         picture.type = Image.ImageType.Simple;
         picture.preserveAspect = true;
@@ -39,7 +39,7 @@ internal static class AdCards
         GameUi.Label("Title", r, ad.Title, 56, Color.white, new Vector2(660f, 80f), new Vector2(0f, -260f), TextAnchor.MiddleCenter, UiStyle.TitleOutline, 4f);
         GameUi.Label("Text", r, ad.Text, 30, Color.FromHex("#E9DDF5"), new Vector2(620f, 100f), new Vector2(0f, -350f), bold: false);
 
-        var pill = GameUi.Picture("CountdownPill", r, UiStyle.CoinBar, new Vector2(290f, 72f), new Vector2(170f, -60f), Color.FromHex("#8A4FE0"), new Vector2(0f, 1f));
+        var pill = GameUi.Picture("CountdownPill", r, UiStyle.ButtonPicture(ButtonColour.Purple), new Vector2(290f, 80f), new Vector2(170f, -60f), null, new Vector2(0f, 1f));
         var countdown = GameUi.Label("Countdown", pill.transform, "Reward in 5", 32, Color.white, new Vector2(260f, 60f), new Vector2(0f, 2f), TextAnchor.MiddleCenter, Ink, 2f);
         var corner = GameUi.Node("SkipCorner", r, new Vector2(190f, 84f), new Vector2(-120f, -60f), new Vector2(1f, 1f));
         GameUi.Button("Skip", corner.transform, "Skip", ButtonColour.Grey, Vector2.Zero, skip, new Vector2(190f, 84f));
@@ -89,9 +89,9 @@ internal static class AdCards
         return rect.gameObject;
     }
 
-    private static void Tag(Transform parent, string text, Vector2 position, Color colour)
+    private static void Tag(Transform parent, string text, Vector2 position)
     {
-        var tag = GameUi.Picture("Tag", parent, UiStyle.CoinBar, new Vector2(230f, 56f), position, colour);
+        var tag = GameUi.Picture("Tag", parent, UiStyle.ButtonPicture(ButtonColour.Purple), new Vector2(240f, 64f), position);
         GameUi.Label("Text", tag.transform, text, 28, Color.white, new Vector2(210f, 48f), new Vector2(0f, 2f), TextAnchor.MiddleCenter, Ink, 2f);
     }
 }

@@ -88,7 +88,7 @@ public class InfoSceneTests
 
         // The older save file is not taken over again at the next start.
         Assert.Equal(1, onDisk.GetInt("Is_Converted"));
-        Assert.Equal(["progress record", "social record", "sound settings"], SavedState.Instance.OwnerNames);
+        Assert.Equal(["progress record", "social record", "sound settings", "promotion list"], SavedState.Instance.OwnerNames);
 
         world.RunFor(InfoScene.ResetFadeTime + 1f);
         Assert.Equal(SceneNames.Home, world.ActiveScene);
