@@ -69,7 +69,7 @@ public sealed partial class AdmobManager : Behaviour, IPlayAdManager
     [ThreadStatic]
     private static Action? s_afterAdsSkip;
 
-    /// <summary>The social record's level (set by the social client when it exists); null falls back on the opened level.</summary>
+    /// <summary>A level to use instead of the social record's (tests); null uses the social record, or the opened level without a social client.</summary>
     [ThreadStatic]
     public static Func<int?>? playerLevelProvider;
 
@@ -200,7 +200,8 @@ public sealed partial class AdmobManager : Behaviour, IPlayAdManager
     public bool CanShowAd()
     {
         var level = playerLevelProvider?.Invoke()
-            ?? (GameData.instance is { } data && data ? data.GetOpendedLevel() : 1);
+            ?? (ClientGameController.instance is { } social && social ? social.pMe.iLevel
+            : GameData.instance is { } data && data ? data.GetOpendedLevel() : 1);
         var min = Configure.instance is { } config && config ? config.iMinLevel_ShowAdsFull : 5;
         return level >= min;
     }
