@@ -87,11 +87,11 @@ public sealed class AdsNativeGameController : Behaviour
             return;
         }
 
-        // Pictures arrive after the names: show the screenshot once it is there.
+        // A record fills when its picture arrives: show it once it is there.
         var items = NAVAssetsStorage.Items;
-        if (_pick < items.Count && items[_pick].spriteSS is { } shot && imgScreenshot is not null && imgScreenshot.sprite != shot)
+        if (_pick < items.Count && items[_pick] is { strPack.Length: > 0 } record && record.strPack != strPack)
         {
-            imgScreenshot.sprite = shot;
+            Show(record);
         }
     }
 
@@ -116,13 +116,20 @@ public sealed class AdsNativeGameController : Behaviour
         }
 
         _pick = GameRandom.Range(0, items.Count);
-        var pick = items[_pick];
-        if (pick.spriteSS is not null && imgScreenshot is not null)
+        if (items[_pick].strPack.Length > 0)
         {
-            imgScreenshot.sprite = pick.spriteSS;
+            Show(items[_pick]);
+        }
+    }
+
+    private void Show(NAVAppItemInfo record)
+    {
+        if (record.spriteSS is not null && imgScreenshot is not null)
+        {
+            imgScreenshot.sprite = record.spriteSS;
         }
 
-        (strName, strPack) = (pick.strName, pick.strPack);
+        (strName, strPack) = (record.strName, record.strPack);
         if (txName is not null)
         {
             txName.text = strName;

@@ -101,15 +101,15 @@ public static class PromotionScreens
         dim.color = Popup.DefaultBackgroundColor;
         dim.raycastTarget = true;
         update.objPopup = screen.gameObject;
-        var panel = GameUi.Panel("Panel", screen.transform, "Update", new Vector2(600f, 620f));
+        var panel = GameUi.Panel("Panel", screen.transform, "Update", new Vector2(600f, 700f));
         var body = panel.Body;
-        var logo = GameUi.Icon("Logo", body, "logo", 150f, new Vector2(0f, 170f));
+        var logo = GameUi.Icon("Logo", body, "logo", 150f, new Vector2(0f, 205f));
         logo.raycastTarget = false;
-        GameUi.Body("Text", body, "A new version of Crumb Pop Frenzy is ready, with new levels and treats!", new Vector2(520f, 90f), new Vector2(0f, 45f));
-        update.txPopupCurrent = GameUi.Body("Current", body, string.Empty, new Vector2(520f, 40f), new Vector2(0f, -25f), UiStyle.SmallSize);
-        update.txPopupServer = GameUi.Label("Server", body, string.Empty, UiStyle.BodySize, Color.FromHex("#2FAE3A"), new Vector2(520f, 44f), new Vector2(0f, -70f));
-        GameUi.Button("UpdateNow", body, "Update now", ButtonColour.Green, new Vector2(0f, -150f), update.OnClickBtnPopup_UpdateNow, new Vector2(320f, 100f), clickSound: false);
-        GameUi.Button("NoThanks", body, "No thanks", ButtonColour.Grey, new Vector2(0f, -245f), update.OnClickBtnPopup_NoThanks, new Vector2(260f, 80f), clickSound: false);
+        GameUi.Body("Text", body, "A new version of Crumb Pop Frenzy is ready, with new levels and treats!", new Vector2(520f, 90f), new Vector2(0f, 80f));
+        update.txPopupCurrent = GameUi.Body("Current", body, string.Empty, new Vector2(520f, 40f), new Vector2(0f, 10f), UiStyle.SmallSize);
+        update.txPopupServer = GameUi.Label("Server", body, string.Empty, UiStyle.BodySize, Color.FromHex("#2FAE3A"), new Vector2(520f, 44f), new Vector2(0f, -35f));
+        GameUi.Button("UpdateNow", body, "Update now", ButtonColour.Green, new Vector2(0f, -120f), update.OnClickBtnPopup_UpdateNow, new Vector2(320f, 100f), clickSound: false);
+        GameUi.Button("NoThanks", body, "No thanks", ButtonColour.Grey, new Vector2(0f, -220f), update.OnClickBtnPopup_NoThanks, new Vector2(260f, 80f), clickSound: false);
     }
 
     private static AdsGameController BuildPowerGame(Transform root)
