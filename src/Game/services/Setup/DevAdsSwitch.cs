@@ -8,13 +8,15 @@ public sealed class DevAdsSwitch : Behaviour
 {
     public Text? label;
 
-    public static DevAdsSwitch AddTo(Transform panel, Vector2 position, Vector2 size, Color colour)
+    /// <summary>The panel's row of its own, under the rewards row.</summary>
+    public static DevAdsSwitch Build(Transform panelRoot)
     {
+        var box = UIFactory.Image(panelRoot, "AdsBox", null, new Vector2(0f, -535f), new Vector2(600f, 100f), new Color(0.98f, 0.93f, 0.84f));
         DevAdsSwitch? toggle = null;
-        var button = UIFactory.Button(panel, "AdsSwitchButton", null, position, size, () => toggle?.Next(), string.Empty, 32);
+        var button = UIFactory.Button(box.transform, "AdsSwitchButton", null, Vector2.Zero, new Vector2(480f, 76f), () => toggle?.Next(), string.Empty, 32);
         if (button.targetGraphic is { } g)
         {
-            g.color = colour;
+            g.color = new Color(0.55f, 0.45f, 0.85f);
         }
 
         toggle = button.gameObject.AddComponent<DevAdsSwitch>();
