@@ -200,8 +200,8 @@ public sealed partial class AdmobManager : Behaviour, IPlayAdManager
     public bool CanShowAd()
     {
         var level = playerLevelProvider?.Invoke()
-            ?? (ClientGameController.instance is { } social && social ? social.pMe.iLevel
-            : GameData.instance is { } data && data ? data.GetOpendedLevel() : 1);
+            ?? (LongLivedObjects.IsLive(ClientGameController.instance) ? ClientGameController.instance!.pMe.iLevel
+            : LongLivedObjects.IsLive(GameData.instance) ? GameData.instance!.GetOpendedLevel() : 1);
         var min = Configure.instance is { } config && config ? config.iMinLevel_ShowAdsFull : 5;
         return level >= min;
     }
