@@ -22,8 +22,10 @@ public class ToolKillTests
             return;
         }
 
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "1", "--seed", "1" })
+        // A test run started in the background of a shell inherits SIGINT ignored, and an ignored signal stays
+        // ignored in the tool and its worker; env puts INT and TERM back to their default handling first.
+        var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=INT,TERM", DotnetHost(), ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "1", "--seed", "1" })
         {
             start.ArgumentList.Add(a);
         }
