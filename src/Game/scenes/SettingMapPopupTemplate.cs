@@ -45,18 +45,9 @@ public static class SettingMapPopupTemplate
         swapper.enabledSprite = onIcon;
         swapper.disabledSprite = offIcon;
         button.onClick.AddListener(settings.ButtonClickAudio);
-        if (music)
-        {
-            var toggle = icon.AddComponent<MusicButton>();
-            toggle.m_spriteSwapper = swapper;
-            button.onClick.AddListener(toggle.Toggle);
-        }
-        else
-        {
-            var toggle = icon.AddComponent<SoundButton>();
-            toggle.m_spriteSwapper = swapper;
-            button.onClick.AddListener(toggle.Toggle);
-        }
+        AudioSwitchButton toggle = music ? icon.AddComponent<MusicButton>() : icon.AddComponent<SoundButton>();
+        toggle.m_spriteSwapper = swapper;
+        button.onClick.AddListener(toggle.Toggle);
 
         GameUi.Label(label + "Label", body, label, UiStyle.BodySize, UiStyle.BodyText, new Vector2(200f, 44f), position + new Vector2(0f, -100f));
     }

@@ -27,7 +27,7 @@ public static class UISettingsPopupTemplate
     }
 
     private static void Switch<T>(Transform body, string name, string on, string off, Vector2 position, string caption)
-        where T : Behaviour, new()
+        where T : AudioSwitchButton, new()
     {
         var button = GameUi.IconButton(name, body, on, ButtonColour.Purple, position, null, 112f);
         var icon = button.transform.Find("Icon")!.gameObject;
@@ -35,17 +35,8 @@ public static class UISettingsPopupTemplate
         swapper.enabledSprite = on;
         swapper.disabledSprite = off;
         var toggle = icon.AddComponent<T>();
-        switch (toggle)
-        {
-            case MusicButton music:
-                music.m_spriteSwapper = swapper;
-                button.onClick.AddListener(music.Toggle);
-                break;
-            case SoundButton sound:
-                sound.m_spriteSwapper = swapper;
-                button.onClick.AddListener(sound.Toggle);
-                break;
-        }
+        toggle.m_spriteSwapper = swapper;
+        button.onClick.AddListener(toggle.Toggle);
 
         GameUi.Body("Caption", body, caption, new Vector2(150f, 36f), position + new Vector2(0f, -84f), UiStyle.SmallSize + 2);
     }
