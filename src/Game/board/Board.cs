@@ -50,6 +50,8 @@ public partial class Board : Behaviour, ITargetPopupHost
     internal readonly Opening Opening;
     internal readonly BoardLayers BoardLayers;
     internal readonly PointerInput PointerInput;
+
+    // Each rule's owner is made with the board, before any of its fields is read.
     public Board()
     {
         HintSearch = new(this);
