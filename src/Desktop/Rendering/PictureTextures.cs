@@ -84,7 +84,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         while (WebPictures.TryTake(out var picture))
         {
             var p = picture;
-            _decoding.Enqueue(Task.Run(() => (p, PictureDecoder.Decode(p.Image.Bytes, WebPictures.MaxSide))));
+            _decoding.Enqueue(Task.Run(() => (p, Premultiplied(PictureDecoder.Decode(p.Image.Bytes, WebPictures.MaxSide)))));
         }
 
         if (!_decoding.TryPeek(out var next) || !next.IsCompleted)
@@ -96,7 +96,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         var (web, pixels) = next.Result;
         if (pixels is { } px)
         {
-            var texture = UploadRgba(px.Rgba, px.Width, px.Height);
+            var texture = UploadPremultiplied(px.Rgba, px.Width, px.Height);
             _sheets.Add(texture);
             _pictures[web.Name] = new PictureRef(texture.Id, px.Width, px.Height, new AtlasRegion(0, 0, px.Width, px.Height, 100f));
         }
@@ -164,6 +164,42 @@ internal sealed unsafe class PictureTextures : IDisposable
         foreach (var (name, region) in atlas.Regions)
         {
             _pictures[name] = new PictureRef(texture.Id, sheetWidth ?? atlas.Width, sheetHeight ?? atlas.Height, region);
+        }
+    }
+
+    /// <summary>Premultiplies decoded pixels (on the worker thread, so the frame only uploads them).</summary>
+    private static (byte[] Rgba, int Width, int Height)? Premultiplied((byte[] Rgba, int Width, int Height)? pixels)
+    {
+        if (pixels is not { } px)
+        {
+            return null;
+        }
+
+        var b = px.Rgba;
+        for (var i = 0; i < b.Length; i += 4)
+        {
+            var a = b[i + 3];
+            if (a != 255)
+            {
+                b[i] = (byte)((b[i] * a + 127) / 255);
+                b[i + 1] = (byte)((b[i + 1] * a + 127) / 255);
+                b[i + 2] = (byte)((b[i + 2] * a + 127) / 255);
+            }
+        }
+
+        return px;
+    }
+
+    /// <summary>Already premultiplied RGBA to a texture without mipmaps (downloaded pictures are shown near their own size).</summary>
+    private static Texture2D UploadPremultiplied(byte[] rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
     }
 
