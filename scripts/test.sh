@@ -6,11 +6,13 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 
 # Window tests need a virtual X server, a software OpenGL driver, the X input extension's client
-# library and xdotool (to click and type into the window).
+# library and xdotool (to click and type into the window); the desktop notification test starts a
+# private session bus (dbus-daemon).
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+command -v dbus-daemon >/dev/null 2>&1 || need+=(dbus-daemon)
 if command -v dpkg >/dev/null 2>&1; then
   for p in libgl1 libgl1-mesa-dri libxi6; do dpkg -s "$p" >/dev/null 2>&1 || need+=("$p"); done
 fi
