@@ -21,7 +21,11 @@ public sealed class Database : IAsyncDisposable
     private readonly NpgsqlDataSource? _postgres;
     private readonly string? _sqlite;
 
-    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+    static Database()
+    {
+        DefaultTypeMap.MatchNamesWithUnderscores = true;
+        SqlMapper.AddTypeHandler(new LevelScoresHandler());
+    }
 
     public Database(string? postgresConnection, string dataDir)
     {
@@ -73,6 +77,7 @@ public sealed class Database : IAsyncDisposable
         string script = await new StreamReader(stream).ReadToEndAsync(ct);
         await using var connection = await OpenAsync(ct);
         await connection.ExecuteAsync(new CommandDefinition(script, cancellationToken: ct));
+        await ScoreUpgrade.RunAsync(connection, Engine, ct);
     }
 
     public async Task<bool> PingAsync(CancellationToken ct)

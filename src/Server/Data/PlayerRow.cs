@@ -12,14 +12,9 @@ public sealed class PlayerRow
     public int Star { get; set; }
     public int Coin { get; set; }
     public int IndexIcon { get; set; }
-}
 
-/// <summary>A best score of one level.</summary>
-public sealed class LevelScoreRow
-{
-    public long PlayerId { get; set; }
-    public int Level { get; set; }
-    public int Score { get; set; }
+    /// <summary>The player's level scores, read only for friends' lists; empty otherwise.</summary>
+    public LevelScores Scores { get; set; } = LevelScores.Empty;
 }
 
 /// <summary>What the server checks and reads about the player who sends a request.</summary>

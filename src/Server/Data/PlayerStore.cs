@@ -32,20 +32,20 @@ public sealed class PlayerStore(Database db)
             "SELECT token_hash, level, star, coin FROM players WHERE id = @id", new { id });
     }
 
-    public async Task<PlayerRow?> GetPlayerAsync(long id)
+    public async Task<PlayerRow?> GetPlayerAsync(long id, bool withScores = false)
     {
         await using var c = await db.OpenAsync();
-        return await c.QuerySingleOrDefaultAsync<PlayerRow>($"SELECT {PlayerRow.Columns} FROM players p WHERE p.id = @id", new { id });
+        return await c.QuerySingleOrDefaultAsync<PlayerRow>(
+            $"SELECT {(withScores ? FriendColumns : PlayerRow.Columns)} FROM players p WHERE p.id = @id", new { id });
     }
 
     /// <summary>
-    /// Every score of every friend, looked up by key. PostgreSQL gets the friends' numbers as an array first, so it
-    /// never prefers a scan of the whole scores table when its statistics lag behind a fast-growing table.
+    /// A player's columns and their level scores: one key lookup of the scores row per player. PostgreSQL hands
+    /// the levels without a score back as -1, so the array reads as a plain int[].
     /// </summary>
-    private string FriendScoresSql => db.Engine == DbEngine.PostgreSql
-        ? "SELECT s.player_id, s.level, s.score FROM level_scores s " +
-          "WHERE s.player_id = ANY(ARRAY(SELECT friend_id FROM friends WHERE player_id = @id)) ORDER BY s.player_id, s.level;"
-        : "SELECT s.player_id, s.level, s.score FROM friends f JOIN level_scores s ON s.player_id = f.friend_id WHERE f.player_id = @id ORDER BY s.player_id, s.level;";
+    private string FriendColumns => db.Engine == DbEngine.PostgreSql
+        ? PlayerRow.Columns + ", (SELECT array_replace(s.scores, NULL, -1) FROM player_scores s WHERE s.player_id = p.id) AS scores"
+        : PlayerRow.Columns + ", (SELECT s.scores FROM player_scores s WHERE s.player_id = p.id) AS scores";
 
     /// <summary>The account row, friends (with their scores when asked for), waiting requests, the players asked, and a random sample from <paramref name="rnd"/> on.</summary>
     public async Task<SocialView> GetSocialAsync(long id, long rnd, bool withScores)
@@ -53,21 +53,17 @@ public sealed class PlayerStore(Database db)
         await using var c = await db.OpenAsync();
         string sql =
             "SELECT token_hash, level, star, coin FROM players WHERE id = @id;" +
-            $"SELECT {PlayerRow.Columns} FROM friends f JOIN players p ON p.id = f.friend_id WHERE f.player_id = @id ORDER BY f.friend_id LIMIT {MaxFriendsListed};" +
-            (withScores
-                ? FriendScoresSql
-                : "SELECT 0 AS player_id, 0 AS level, 0 AS score WHERE 1 = 0;") +
+            $"SELECT {(withScores ? FriendColumns : PlayerRow.Columns)} FROM friends f JOIN players p ON p.id = f.friend_id WHERE f.player_id = @id ORDER BY f.friend_id LIMIT {MaxFriendsListed};" +
             $"SELECT {PlayerRow.Columns} FROM friend_requests r JOIN players p ON p.id = r.from_id WHERE r.to_id = @id ORDER BY r.created_at, r.from_id LIMIT {MaxFriendsListed};" +
             "SELECT to_id FROM friend_requests WHERE from_id = @id;" +
             $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd >= @rnd ORDER BY p.rnd LIMIT {SampleSize}";
         using var grid = await c.QueryMultipleAsync(sql, new { id, rnd });
         var account = await grid.ReadSingleOrDefaultAsync<AccountRow>();
         var friendRows = (await grid.ReadAsync<PlayerRow>()).AsList();
-        var scores = (await grid.ReadAsync<LevelScoreRow>()).AsList();
         var waitingRows = (await grid.ReadAsync<PlayerRow>()).AsList();
         var asked = (await grid.ReadAsync<long>()).AsList();
         var sample = (await grid.ReadAsync<PlayerRow>()).AsList();
-        return new SocialView { Account = account, Friends = friendRows, FriendScores = scores, Waiting = waitingRows, Asked = asked, Sample = sample };
+        return new SocialView { Account = account, Friends = friendRows, Waiting = waitingRows, Asked = asked, Sample = sample };
     }
 
     /// <summary>More random players, from the start of the random order (the sample wrapped around).</summary>
@@ -76,13 +72,6 @@ public sealed class PlayerStore(Database db)
         await using var c = await db.OpenAsync();
         return (await c.QueryAsync<PlayerRow>(
             $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd < @belowRnd ORDER BY p.rnd LIMIT {SampleSize}", new { belowRnd })).AsList();
-    }
-
-    public async Task<IReadOnlyList<LevelScoreRow>> GetScoresAsync(long id)
-    {
-        await using var c = await db.OpenAsync();
-        return (await c.QueryAsync<LevelScoreRow>(
-            "SELECT player_id, level, score FROM level_scores WHERE player_id = @id ORDER BY level", new { id })).AsList();
     }
 
     public async Task SetNameAsync(long id, string name)
@@ -107,12 +96,26 @@ public sealed class PlayerStore(Database db)
     public async Task PushLevelAsync(long id, int level, int score, int star, int coin, int highestLevel)
     {
         await using var c = await db.OpenAsync();
+        if (db.Engine == DbEngine.PostgreSql)
+        {
+            // One batch, which PostgreSQL runs as one implicit transaction: one round trip. A new scores row is
+            // NULLs up to the level; GREATEST passes over a NULL, and assigning past the end pads with NULLs.
+            await c.ExecuteAsync(
+                "UPDATE players SET level = @highestLevel, star = @star, coin = @coin WHERE id = @id;" +
+                "INSERT INTO player_scores (player_id, scores) VALUES (@id, array_fill(NULL::int, ARRAY[@level - 1]) || @score::int) " +
+                "ON CONFLICT (player_id) DO UPDATE SET scores[@level] = GREATEST(player_scores.scores[@level], @score::int)",
+                new { id, level, score, star, coin, highestLevel });
+            return;
+        }
+        // SQLite: the write transaction takes the database's one write lock first, so read, merge and write in it.
         await using var tx = await c.BeginTransactionAsync();
+        await c.ExecuteAsync("UPDATE players SET level = @highestLevel, star = @star, coin = @coin WHERE id = @id",
+            new { id, star, coin, highestLevel }, tx);
+        var stored = await c.QuerySingleOrDefaultAsync<LevelScores>(
+            "SELECT scores FROM player_scores WHERE player_id = @id", new { id }, tx) ?? LevelScores.Empty;
         await c.ExecuteAsync(
-            "UPDATE players SET level = @highestLevel, star = @star, coin = @coin WHERE id = @id;" +
-            "INSERT INTO level_scores (player_id, level, score) VALUES (@id, @level, @score) " +
-            $"ON CONFLICT (player_id, level) DO UPDATE SET score = {db.Greatest}(level_scores.score, excluded.score)",
-            new { id, level, score, star, coin, highestLevel }, tx);
+            "INSERT INTO player_scores (player_id, scores) VALUES (@id, @scores) ON CONFLICT (player_id) DO UPDATE SET scores = excluded.scores",
+            new { id, scores = stored.WithBest(level, score) }, tx);
         await tx.CommitAsync();
     }
 

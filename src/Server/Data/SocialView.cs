@@ -6,8 +6,8 @@ public sealed class SocialView
     /// <summary>The player's own account row, for checking the token; null when there is no such account.</summary>
     public required AccountRow? Account { get; init; }
 
+    /// <summary>The friends, with their level scores when they were asked for.</summary>
     public required IReadOnlyList<PlayerRow> Friends { get; init; }
-    public required IReadOnlyList<LevelScoreRow> FriendScores { get; init; }
     public required IReadOnlyList<PlayerRow> Waiting { get; init; }
     public required IReadOnlyList<long> Asked { get; init; }
 

@@ -46,32 +46,20 @@ public static class JsonReply
     }
 
     /// <summary>Friends with "level_score" as an array of {level, score} for the levels they have opened.</summary>
-    public static void WriteFriends(Utf8JsonWriter w, IEnumerable<PlayerRow> friends, IReadOnlyList<LevelScoreRow> scores)
+    public static void WriteFriends(Utf8JsonWriter w, IEnumerable<PlayerRow> friends)
     {
-        var byPlayer = new Dictionary<long, List<LevelScoreRow>>();
-        foreach (var s in scores)
-        {
-            if (!byPlayer.TryGetValue(s.PlayerId, out var list))
-                byPlayer[s.PlayerId] = list = [];
-            list.Add(s);
-        }
         w.WriteStartArray("ListUserFriends");
         foreach (var f in friends)
         {
             w.WriteStartObject();
             WriteUserFields(w, f);
             w.WriteStartArray("level_score");
-            if (byPlayer.TryGetValue(f.Id, out var own))
+            foreach (var (level, score) in f.Scores.Upto(f.Level))
             {
-                foreach (var s in own)
-                {
-                    if (s.Level < 1 || s.Level > f.Level)
-                        continue;
-                    w.WriteStartObject();
-                    w.WriteNumber("level", s.Level);
-                    w.WriteNumber("score", s.Score);
-                    w.WriteEndObject();
-                }
+                w.WriteStartObject();
+                w.WriteNumber("level", level);
+                w.WriteNumber("score", score);
+                w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteEndObject();

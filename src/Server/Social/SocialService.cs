@@ -44,7 +44,7 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         return JsonReply.Build(w =>
         {
             JsonReply.WriteUsers(w, "ListUserRecommend", recommend);
-            JsonReply.WriteFriends(w, view.Friends, view.FriendScores);
+            JsonReply.WriteFriends(w, view.Friends);
             JsonReply.WriteUsers(w, "ListUserWaitForAcceptFriends", view.Waiting);
             JsonReply.WriteTops(w, board);
             JsonReply.WriteRanks(w, board, caller);
@@ -105,13 +105,9 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         var caller = await gate.CheckAsync(form);
         long from = form.Id("friend_index_id");
         PlayerRow? friend = null;
-        IReadOnlyList<LevelScoreRow> scores = [];
         if (await players.AcceptAsync(caller.Id, from))
-        {
-            friend = await players.GetPlayerAsync(from);
-            scores = await players.GetScoresAsync(from);
-        }
-        return JsonReply.Build(w => JsonReply.WriteFriends(w, friend is null ? [] : [friend], scores));
+            friend = await players.GetPlayerAsync(from, withScores: true);
+        return JsonReply.Build(w => JsonReply.WriteFriends(w, friend is null ? [] : [friend]));
     }
 
     public async Task<IResult> PushLevelComplete(HttpRequest request)
@@ -154,7 +150,7 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
     {
         var caller = await gate.CheckAsync(await SocialForm.ReadAsync(request));
         var view = await players.GetSocialAsync(caller.Id, long.MaxValue, withScores: true);
-        return JsonReply.Build(w => JsonReply.WriteFriends(w, view.Friends, view.FriendScores));
+        return JsonReply.Build(w => JsonReply.WriteFriends(w, view.Friends));
     }
 
     public async Task<IResult> GetTop10(HttpRequest request)
@@ -179,7 +175,6 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         long other = form.Id("friend_index_id");
         string result, name = "";
         PlayerRow? friend = null;
-        IReadOnlyList<LevelScoreRow> scores = [];
         if (other == caller.Id)
         {
             result = "ERROR";
@@ -195,8 +190,7 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
             else
             {
                 await players.MakeFriendsAsync(caller.Id, other);
-                friend = await players.GetPlayerAsync(other);
-                scores = await players.GetScoresAsync(other);
+                friend = await players.GetPlayerAsync(other, withScores: true);
                 result = "OK";
             }
         }
@@ -204,7 +198,7 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         {
             w.WriteString("result", result);
             w.WriteString("name", name);
-            JsonReply.WriteFriends(w, friend is null ? [] : [friend], scores);
+            JsonReply.WriteFriends(w, friend is null ? [] : [friend]);
         });
     }
 

@@ -16,11 +16,11 @@ CREATE INDEX IF NOT EXISTS players_by_star  ON players (star DESC, id);
 CREATE INDEX IF NOT EXISTS players_by_coin  ON players (coin DESC, id);
 CREATE INDEX IF NOT EXISTS players_by_rnd   ON players (rnd);
 
-CREATE TABLE IF NOT EXISTS level_scores (
-    player_id   BIGINT NOT NULL,
-    level       INT NOT NULL,
-    score       INT NOT NULL,
-    PRIMARY KEY (player_id, level)
+-- Every best level score of a player in one row: element i is level i (1-based), NULL where the player has none.
+-- An older database's per-level rows are moved here at start (ScoreUpgrade).
+CREATE TABLE IF NOT EXISTS player_scores (
+    player_id   BIGINT PRIMARY KEY,
+    scores      INT[] NOT NULL
 );
 
 -- Both directions of every friendship, so each player's rows sit under their own key.

@@ -18,12 +18,12 @@ CREATE INDEX IF NOT EXISTS players_by_star  ON players (star DESC, id);
 CREATE INDEX IF NOT EXISTS players_by_coin  ON players (coin DESC, id);
 CREATE INDEX IF NOT EXISTS players_by_rnd   ON players (rnd);
 
-CREATE TABLE IF NOT EXISTS level_scores (
-    player_id   INTEGER NOT NULL,
-    level       INTEGER NOT NULL,
-    score       INTEGER NOT NULL,
-    PRIMARY KEY (player_id, level)
-) WITHOUT ROWID;
+-- Every best level score of a player in one row: a blob of little-endian 32-bit numbers, element i is level
+-- i + 1, -1 where the player has none. An older database's per-level rows are moved here at start (ScoreUpgrade).
+CREATE TABLE IF NOT EXISTS player_scores (
+    player_id   INTEGER PRIMARY KEY,
+    scores      BLOB    NOT NULL
+);
 
 -- Both directions of every friendship, so each player's rows sit under their own key.
 CREATE TABLE IF NOT EXISTS friends (
