@@ -33,11 +33,18 @@ public sealed class Database : IAsyncDisposable
         {
             Engine = DbEngine.PostgreSql;
             var builder = new NpgsqlConnectionStringBuilder(postgresConnection);
+            // Npgsql's own builder says every keyword it knows is present, so what was given is read from the text.
+            var given = new DbConnectionStringBuilder { ConnectionString = postgresConnection };
+            bool Given(string keyword) => given.Keys.Cast<string>().Any(k => Keyword(k) == Keyword(keyword));
             // The same few statements run thousands of times a second: keep them prepared on each connection.
-            if (!builder.ContainsKey("Max Auto Prepare"))
+            if (!Given("Max Auto Prepare"))
                 builder.MaxAutoPrepare = 64;
-            if (!builder.ContainsKey("Auto Prepare Min Usages"))
+            if (!Given("Auto Prepare Min Usages"))
                 builder.AutoPrepareMinUsages = 2;
+            // The server sets no session state (no SET, no temporary tables, no LISTEN), so a pooled connection
+            // needs no DISCARD ALL each time it comes back: that was one more statement per request.
+            if (!Given("No Reset On Close"))
+                builder.NoResetOnClose = true;
             _postgres = NpgsqlDataSource.Create(builder.ConnectionString);
             Where = "postgresql " + new NpgsqlConnectionStringBuilder(postgresConnection) { Password = null }.Host;
         }
@@ -50,6 +57,8 @@ public sealed class Database : IAsyncDisposable
             Where = "sqlite " + file;
         }
     }
+
+    private static string Keyword(string k) => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant();
 
     public DbEngine Engine { get; }
 
