@@ -10,7 +10,7 @@ namespace CrumbPop.Server.Data;
 public sealed class PlayerStore(Database db)
 {
     public const int MaxFriendsListed = 500;
-    public const int SampleSize = 40;
+    public const int SampleSize = 600;
 
     private static long Now => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
@@ -47,31 +47,44 @@ public sealed class PlayerStore(Database db)
         ? PlayerRow.Columns + ", (SELECT array_replace(s.scores, NULL, -1) FROM player_scores s WHERE s.player_id = p.id) AS scores"
         : PlayerRow.Columns + ", (SELECT s.scores FROM player_scores s WHERE s.player_id = p.id) AS scores";
 
-    /// <summary>The account row, friends (with their scores when asked for), waiting requests, the players asked, and a random sample from <paramref name="rnd"/> on.</summary>
-    public async Task<SocialView> GetSocialAsync(long id, long rnd, bool withScores)
+    /// <summary>The account row, friends (with their scores when asked for), waiting requests and the players asked.</summary>
+    public async Task<SocialView> GetSocialAsync(long id, bool withScores)
     {
         await using var c = await db.OpenAsync();
         string sql =
             "SELECT token_hash, level, star, coin FROM players WHERE id = @id;" +
             $"SELECT {(withScores ? FriendColumns : PlayerRow.Columns)} FROM friends f JOIN players p ON p.id = f.friend_id WHERE f.player_id = @id ORDER BY f.friend_id LIMIT {MaxFriendsListed};" +
             $"SELECT {PlayerRow.Columns} FROM friend_requests r JOIN players p ON p.id = r.from_id WHERE r.to_id = @id ORDER BY r.created_at, r.from_id LIMIT {MaxFriendsListed};" +
-            "SELECT to_id FROM friend_requests WHERE from_id = @id;" +
-            $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd >= @rnd ORDER BY p.rnd LIMIT {SampleSize}";
-        using var grid = await c.QueryMultipleAsync(sql, new { id, rnd });
+            "SELECT to_id FROM friend_requests WHERE from_id = @id";
+        using var grid = await c.QueryMultipleAsync(sql, new { id });
         var account = await grid.ReadSingleOrDefaultAsync<AccountRow>();
         var friendRows = (await grid.ReadAsync<PlayerRow>()).AsList();
         var waitingRows = (await grid.ReadAsync<PlayerRow>()).AsList();
         var asked = (await grid.ReadAsync<long>()).AsList();
-        var sample = (await grid.ReadAsync<PlayerRow>()).AsList();
-        return new SocialView { Account = account, Friends = friendRows, Waiting = waitingRows, Asked = asked, Sample = sample };
+        return new SocialView { Account = account, Friends = friendRows, Waiting = waitingRows, Asked = asked };
     }
 
-    /// <summary>More random players, from the start of the random order (the sample wrapped around).</summary>
-    public async Task<IReadOnlyList<PlayerRow>> SampleFromStartAsync(long belowRnd)
+    /// <summary>
+    /// Up to <paramref name="count"/> players in the random order from <paramref name="rnd"/> on, wrapping round
+    /// to the start of that order when the end comes first.
+    /// </summary>
+    public static async Task<List<PlayerRow>> RandomRunAsync(DbConnection c, long rnd, int count)
+    {
+        var rows = (await c.QueryAsync<PlayerRow>(
+            $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd >= @rnd ORDER BY p.rnd LIMIT {count}", new { rnd })).AsList();
+        if (rows.Count < count)
+        {
+            rows.AddRange(await c.QueryAsync<PlayerRow>(
+                $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd < @rnd ORDER BY p.rnd LIMIT {count - rows.Count}", new { rnd }));
+        }
+        return rows;
+    }
+
+    /// <summary>A fresh random run of players, for a player whom the shared pool of strangers could not serve.</summary>
+    public async Task<List<PlayerRow>> SampleAsync(long rnd)
     {
         await using var c = await db.OpenAsync();
-        return (await c.QueryAsync<PlayerRow>(
-            $"SELECT {PlayerRow.Columns} FROM players p WHERE p.rnd < @belowRnd ORDER BY p.rnd LIMIT {SampleSize}", new { belowRnd })).AsList();
+        return await RandomRunAsync(c, rnd, SampleSize);
     }
 
     public async Task SetNameAsync(long id, string name)

@@ -5,11 +5,13 @@ namespace CrumbPop.Server.Data;
 /// <summary>
 /// The three top-10 lists and what a rank needs: how many players hold each level, star and coin value. Read from
 /// the indexes every few seconds (each instance on its own) instead of counting players for every request; a rank
-/// is then a binary search. Ranks are 1 + the number of players with a strictly higher value.
+/// is then a binary search. Ranks are 1 + the number of players with a strictly higher value. The same read takes a
+/// pool of strangers, a run of the random order from a random place, which the recommendations are drawn from.
 /// </summary>
 public sealed class RankBoard(Database db, TimeSpan refresh)
 {
     public const int TopCount = 10;
+    public const int PoolSize = 1000;
 
     private readonly SemaphoreSlim _reading = new(1, 1);
     private Snapshot? _current;
@@ -17,7 +19,12 @@ public sealed class RankBoard(Database db, TimeSpan refresh)
     public sealed record Snapshot(
         DateTime ReadAt,
         IReadOnlyList<PlayerRow> TopLevel, IReadOnlyList<PlayerRow> TopStar, IReadOnlyList<PlayerRow> TopCoin,
-        Histogram Levels, Histogram Stars, Histogram Coins);
+        Histogram Levels, Histogram Stars, Histogram Coins,
+        IReadOnlyList<PlayerRow> Pool)
+    {
+        /// <summary>True when the pool holds every player (a small player base).</summary>
+        public bool PoolIsEveryone => Pool.Count < PoolSize;
+    }
 
     /// <summary>A fresh enough snapshot: the current one while another request reads the next.</summary>
     public async Task<Snapshot> GetAsync()
@@ -65,7 +72,8 @@ public sealed class RankBoard(Database db, TimeSpan refresh)
         var levels = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
         var stars = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
         var coins = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
-        return new Snapshot(DateTime.UtcNow, topLevel, topStar, topCoin, levels, stars, coins);
+        var pool = await PlayerStore.RandomRunAsync(c, Random.Shared.NextInt64(0, long.MaxValue), PoolSize);
+        return new Snapshot(DateTime.UtcNow, topLevel, topStar, topCoin, levels, stars, coins, pool);
     }
 }
 

@@ -10,9 +10,6 @@ public sealed class SocialView
     public required IReadOnlyList<PlayerRow> Friends { get; init; }
     public required IReadOnlyList<PlayerRow> Waiting { get; init; }
     public required IReadOnlyList<long> Asked { get; init; }
-
-    /// <summary>Players from a random place of the player base, not yet filtered.</summary>
-    public required IReadOnlyList<PlayerRow> Sample { get; init; }
 }
 
 /// <summary>Where two players stand with each other.</summary>

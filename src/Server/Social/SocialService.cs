@@ -36,11 +36,10 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
     public async Task<IResult> GetUserInforFromServer(HttpRequest request)
     {
         var (id, token) = gate.Precheck(await SocialForm.ReadAsync(request));
-        long rnd = Random.Shared.NextInt64(0, long.MaxValue);
-        var view = await players.GetSocialAsync(id, rnd, withScores: true);
+        var view = await players.GetSocialAsync(id, withScores: true);
         var caller = AccountGate.Verify(id, token, view.Account);
-        var recommend = await RecommendAsync(caller.Id, view, rnd);
         var board = await ranks.GetAsync();
+        var recommend = await RecommendAsync(caller.Id, view, board);
         return JsonReply.Build(w =>
         {
             JsonReply.WriteUsers(w, "ListUserRecommend", recommend);
@@ -54,11 +53,10 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
     public async Task<IResult> GetRandomUserNotFriends(HttpRequest request)
     {
         var (id, token) = gate.Precheck(await SocialForm.ReadAsync(request));
-        long rnd = Random.Shared.NextInt64(0, long.MaxValue);
-        var view = await players.GetSocialAsync(id, rnd, withScores: false);
+        var view = await players.GetSocialAsync(id, withScores: false);
         var caller = AccountGate.Verify(id, token, view.Account);
-        var recommend = await RecommendAsync(caller.Id, view, rnd);
         var board = await ranks.GetAsync();
+        var recommend = await RecommendAsync(caller.Id, view, board);
         return JsonReply.Build(w =>
         {
             JsonReply.WriteUsers(w, "ListUserRecommend", recommend);
@@ -77,9 +75,8 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         var caller = await gate.CheckAsync(form);
         foreach (long other in form.IdList("list_friend_index_id"))
             await AskAsync(caller.Id, other);
-        long rnd = Random.Shared.NextInt64(0, long.MaxValue);
-        var view = await players.GetSocialAsync(caller.Id, rnd, withScores: false);
-        var recommend = await RecommendAsync(caller.Id, view, rnd);
+        var view = await players.GetSocialAsync(caller.Id, withScores: false);
+        var recommend = await RecommendAsync(caller.Id, view, await ranks.GetAsync());
         return JsonReply.Build(w =>
         {
             JsonReply.WriteUsers(w, "ListUserRecommend", recommend);
@@ -149,7 +146,7 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
     public async Task<IResult> GetFriendsInfor(HttpRequest request)
     {
         var caller = await gate.CheckAsync(await SocialForm.ReadAsync(request));
-        var view = await players.GetSocialAsync(caller.Id, long.MaxValue, withScores: true);
+        var view = await players.GetSocialAsync(caller.Id, withScores: true);
         return JsonReply.Build(w => JsonReply.WriteFriends(w, view.Friends));
     }
 
@@ -219,8 +216,12 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         return ("OK", relation.Name);
     }
 
-    /// <summary>Up to ten random players who are not the player, not friends, not asked and not asking.</summary>
-    private async Task<List<PlayerRow>> RecommendAsync(long me, SocialView view, long rnd)
+    /// <summary>
+    /// Up to ten random players who are not the player, not friends, not asked and not asking: a run of the shared
+    /// pool of strangers from a random place, or a fresh run from the database when the pool runs dry for a player
+    /// with very many friends.
+    /// </summary>
+    private async Task<List<PlayerRow>> RecommendAsync(long me, SocialView view, RankBoard.Snapshot board)
     {
         var excluded = new HashSet<long>(view.Asked) { me };
         foreach (var f in view.Friends)
@@ -228,20 +229,24 @@ public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountG
         foreach (var w in view.Waiting)
             excluded.Add(w.Id);
         var picked = new List<PlayerRow>(RecommendCount);
-        Take(view.Sample);
-        if (picked.Count < RecommendCount && view.Sample.Count < PlayerStore.SampleSize)
-            Take(await players.SampleFromStartAsync(rnd));
-        return picked;
-
-        void Take(IReadOnlyList<PlayerRow> rows)
+        var pool = board.Pool;
+        int start = pool.Count == 0 ? 0 : Random.Shared.Next(pool.Count);
+        for (int i = 0; i < pool.Count && picked.Count < RecommendCount; i++)
         {
-            foreach (var p in rows)
+            var p = pool[(start + i) % pool.Count];
+            if (excluded.Add(p.Id))
+                picked.Add(p);
+        }
+        if (picked.Count < RecommendCount && !board.PoolIsEveryone)
+        {
+            foreach (var p in await players.SampleAsync(Random.Shared.NextInt64(0, long.MaxValue)))
             {
                 if (picked.Count == RecommendCount)
-                    return;
+                    break;
                 if (excluded.Add(p.Id))
                     picked.Add(p);
             }
         }
+        return picked;
     }
 }
