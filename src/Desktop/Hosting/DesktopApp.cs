@@ -56,7 +56,7 @@ internal static class DesktopApp
         }
 
         using var loggers = DesktopLogging.Start(options.DataDir);
-        foreach (var (flag, file) in new[] { ("--stats", options.StatsFile), ("--screenshot", options.ScreenshotFile) })
+        foreach (var (flag, file) in new[] { ("--stats", options.StatsFile), ("--screenshot", options.ScreenshotFile), ("--layout", options.LayoutFile) })
         {
             if (file is not null && LaunchChecks.OutputFile(flag, file) is { } unwritable)
             {

@@ -3,6 +3,7 @@ using CrumbPop.Desktop.Input;
 using CrumbPop.Desktop.Launch;
 using CrumbPop.Desktop.Logging;
 using CrumbPop.Desktop.Rendering;
+using CrumbPop.Game;
 using CrumbPop.Platform;
 using Raylib_cs;
 
@@ -164,6 +165,7 @@ internal sealed class DesktopHost : IDisposable
 
             if (shoot)
             {
+                WriteLayout();
                 screenshotTaken = true;
                 Log.Info($"Screenshot at {_clock.Time:0.###} s of game time: {_options.ScreenshotFile} ({(_renderer.LastCaptureOk ? "written" : "failed")}).");
                 return _renderer.LastCaptureOk ? 0 : 1;
@@ -181,7 +183,28 @@ internal sealed class DesktopHost : IDisposable
             }
         }
 
+        WriteLayout();
         return 0;
+    }
+
+    /// <summary>Writes the layout of the frame drawn last to the <c>--layout</c> file, when one was asked for.</summary>
+    private void WriteLayout()
+    {
+        if (_options.LayoutFile is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _engine.MakeCurrent();
+            File.WriteAllText(_options.LayoutFile, LayoutSnapshot.Take().ToJson());
+            Log.Info($"Layout at {_clock.Time:0.###} s of game time: {_options.LayoutFile}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The layout could not be written to '{_options.LayoutFile}': {ex.Message}");
+        }
     }
 
     /// <summary>Writes the frame statistics when asked for; returns why they could not be written, or null.</summary>

@@ -35,11 +35,12 @@ public static class CommandLine
         var replay = new Option<string>("--replay") { Description = "Play back recorded input events", HelpName = "FILE" };
         var server = new Option<string>("--server") { Description = "Game server address", HelpName = "URL" };
         var offline = new Option<bool>("--offline") { Description = "Act as if no network is reachable" };
+        var layout = new Option<string>("--layout") { Description = "At exit (or at --screenshot) write the window size and every visible control and board cell with its rectangle, as JSON", HelpName = "FILE" };
         var ads = new Option<string>("--ads") { Description = "Whether the stand-in ad networks fill, stay empty or fail: fill, nofill or fail (default fill)", HelpName = "fill|nofill|fail" };
 
         var root = new RootCommand("Crumb Pop Frenzy, a cookie-and-sweets match-3 puzzle game.")
         {
-            dataDir, scene, level, seed, window, screenshot, at, quitAfter, stats, record, replay, server, offline, ads,
+            dataDir, scene, level, seed, window, screenshot, at, quitAfter, stats, record, replay, server, offline, ads, layout,
         };
 
         ParseResult result;
@@ -138,7 +139,7 @@ public static class CommandLine
             return Usage(error, $"unknown scene '{sceneName}'; known scenes: {known}.");
         }
 
-        foreach (var (flag, value) in new[] { ("--data-dir", result.GetValue(dataDir)), ("--stats", result.GetValue(stats)), ("--record", recordFile), ("--screenshot", screenshotFile) })
+        foreach (var (flag, value) in new[] { ("--data-dir", result.GetValue(dataDir)), ("--stats", result.GetValue(stats)), ("--record", recordFile), ("--screenshot", screenshotFile), ("--layout", result.GetValue(layout)) })
         {
             if (value is not null && (value.Length == 0 || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
             {
@@ -160,6 +161,7 @@ public static class CommandLine
             ScreenshotAt = atValue ?? 0f,
             QuitAfter = quit,
             StatsFile = result.GetValue(stats),
+            LayoutFile = result.GetValue(layout),
             RecordFile = recordFile,
             ReplayFile = replayFile,
             ServerUrl = serverUrl,

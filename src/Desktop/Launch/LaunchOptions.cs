@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>JSON file of frame statistics written at exit.</summary>
     public string? StatsFile { get; init; }
 
+    /// <summary>JSON file of the window's layout (every visible control and board cell) written at exit or at the screenshot.</summary>
+    public string? LayoutFile { get; init; }
+
     public string? RecordFile { get; init; }
 
     public string? ReplayFile { get; init; }

@@ -39,8 +39,7 @@ public static class HomeScene
 
         var canvas = GameUi.Canvas("CanvasHome");
         var root = canvas.transform;
-        var backdrop = GameUi.Stretch("Backdrop", root).gameObject.AddComponent<Image>();
-        backdrop.sprite = "home_bg";
+        var backdrop = GameUi.Backdrop("Backdrop", "home_bg");
         var outside = backdrop.gameObject.AddComponent<Button>();
         outside.transition = Selectable.Transition.None;
         outside.onClick.AddListener(transition.ClickOutSide);

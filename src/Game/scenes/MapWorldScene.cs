@@ -96,8 +96,9 @@ public static class MapWorldScene
         camera.orthographicSize = 7.87f;
         camera.backgroundColor = theme.Sky;
         go.transform.position = new Vector3(0f, 0f, -10f);
-        go.AddComponent<SafeAreaCamera>();
-        go.AddComponent<CameraResolution>();
+        var watcher = go.AddComponent<ScreenFitWatcher>();
+        watcher.safeArea = go.AddComponent<SafeAreaCamera>();
+        watcher.resolution = go.AddComponent<CameraResolution>();
         var follow = go.AddComponent<LineMapCameraController>();
 
         var ground = new GameObject("MapBackground").AddComponent<MapBackground>();

@@ -18,6 +18,7 @@ public static class PlayScene
     public static void Build()
     {
         BoardTemplates.RegisterAll(Engine.Current.Get<SortingLayers>());
+        ScreenShape.Apply();
         EnsureSettings();
         GameData.EnsureCreated();
         var loader = EnsureLevelLoader();

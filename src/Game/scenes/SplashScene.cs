@@ -17,8 +17,7 @@ public static class SplashScene
 
         var canvas = GameUi.Canvas("CanvasSplash");
         var root = canvas.transform;
-        var backdrop = GameUi.Stretch("Backdrop", root).gameObject.AddComponent<Image>();
-        backdrop.sprite = "splash_bg";
+        var backdrop = GameUi.Backdrop("Backdrop", "splash_bg");
         backdrop.raycastTarget = false;
 
         var glow = GameUi.Picture("Glow", root, "fx_glow", new Vector2(900f, 900f), new Vector2(0f, 60f), new Color(1f, 0.92f, 0.75f, 0.6f));
@@ -27,7 +26,10 @@ public static class SplashScene
         GameUi.Label("Studio", root, "a Sugarloom game", 34, Color.white, new Vector2(600f, 60f), new Vector2(0f, -170f),
             TextAnchor.MiddleCenter, UiStyle.TitleOutline, 2.5f);
 
-        var fade = GameUi.Stretch("Fade", root).gameObject.AddComponent<Image>();
+        // The fade covers the whole window, the backdrop's sides included.
+        var fadeLayer = GameUi.Canvas("CanvasSplashFade", 10);
+        fadeLayer.coversWholeWindow = true;
+        var fade = GameUi.Stretch("Fade", fadeLayer.transform).gameObject.AddComponent<Image>();
         fade.color = Color.black;
         fade.raycastTarget = false;
 

@@ -40,6 +40,40 @@ public sealed class ScreenState : IEngineSystem
         version++;
     }
 
+    /// <summary>
+    /// The narrowest and widest shapes (width / height) the game's layouts are made for; 0 means no limit.
+    /// A window outside that range lays its layers out in <see cref="layoutArea"/>.
+    /// </summary>
+    public (float Min, float Max) layoutAspects { get; set; }
+
+    /// <summary>
+    /// The part of the window the game's layers fill: the whole window when its shape lies within
+    /// <see cref="layoutAspects"/>, else the largest centred rectangle of the nearest allowed shape
+    /// (scaled to the limiting side). Whole pixels, so controls land on the pixel grid.
+    /// </summary>
+    public Rect layoutArea => LayoutAreaFor(width, height, layoutAspects.Min, layoutAspects.Max);
+
+    /// <summary>The layout area of a <paramref name="w"/> x <paramref name="h"/> window for the given shape limits.</summary>
+    public static Rect LayoutAreaFor(int w, int h, float minAspect, float maxAspect)
+    {
+        var aspect = (float)w / h;
+        if (maxAspect > 0f && aspect > maxAspect)
+        {
+            var fitted = MathF.Round(h * maxAspect);
+            var x = MathF.Floor((w - fitted) * 0.5f);
+            return new Rect(x, 0f, fitted, h);
+        }
+
+        if (minAspect > 0f && aspect < minAspect)
+        {
+            var fitted = MathF.Round(w / minAspect);
+            var y = MathF.Floor((h - fitted) * 0.5f);
+            return new Rect(0f, y, w, fitted);
+        }
+
+        return new Rect(0f, 0f, w, h);
+    }
+
     /// <summary>Forgets an explicit safe area: the whole screen is usable again.</summary>
     public void ClearSafeArea() => _safeArea = null;
 
@@ -60,6 +94,9 @@ public static class Screen
     public static float dpi => State.dpi;
 
     public static Rect safeArea => State.safeArea;
+
+    /// <summary>The part of the window the game's layers fill (see <see cref="ScreenState.layoutArea"/>).</summary>
+    public static Rect layoutArea => State.layoutArea;
 
     /// <summary>Sets the current engine's window size (hosts and tests).</summary>
     public static void SetSize(int width, int height) => State.SetSize(width, height);

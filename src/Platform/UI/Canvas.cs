@@ -43,6 +43,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Only display 0 exists; a canvas sent to another display is kept but not drawn or hit.</summary>
     public int targetDisplay { get; set; }
 
+    /// <summary>
+    /// A root canvas normally fills the screen's layout area (the window, or its centred part of a shape the
+    /// layouts were made for); set this for layers that must cover every pixel of the window (fades, backdrops).
+    /// </summary>
+    public bool coversWholeWindow { get; set; }
+
     /// <summary>Whether the pointer can hit this canvas's widgets.</summary>
     public bool raycastEnabled { get; set; } = true;
 
@@ -124,14 +130,22 @@ public sealed class Canvas : Behaviour
         get
         {
             var root = rootCanvas;
+            var s = Engine.Current.Get<ScreenState>();
+            var area = root.coversWholeWindow ? new Rect(0f, 0f, s.width, s.height) : s.layoutArea;
             if (root.renderMode == RenderMode.ScreenSpaceCamera && root.drawingCamera is { } cam)
             {
-                return cam.pixelRect;
+                var view = cam.pixelRect;
+                return root.coversWholeWindow ? view : Overlap(view, area);
             }
 
-            var s = Engine.Current.Get<ScreenState>();
-            return new Rect(0f, 0f, s.width, s.height);
+            return area;
         }
+    }
+
+    private static Rect Overlap(Rect a, Rect b)
+    {
+        var r = a.Intersect(b);
+        return r.width > 0f && r.height > 0f ? r : a;
     }
 
     /// <summary>The canvas size in canvas units (the screen divided by the scale factor for a root canvas).</summary>

@@ -357,6 +357,24 @@ public sealed class CanvasSystem : IEngineSystem
         e.ScreenBounds = xf.Bounds(localRect);
     }
 
+    /// <summary>
+    /// Every graphic placed in the last refresh, in drawing order: its screen bounds (pixels, y up, cut by
+    /// the masks above it), the opacity of the canvas groups above and whether it is drawn at all.
+    /// </summary>
+    public void CollectPlaced(List<PlacedGraphic> into)
+    {
+        into.Clear();
+        foreach (var batch in _batches)
+        {
+            for (var i = batch.ElementStart; i < batch.ElementStart + batch.ElementCount; i++)
+            {
+                ref var e = ref _elements[i];
+                var bounds = e.HasClip ? e.ScreenBounds.Intersect(e.Clip) : e.ScreenBounds;
+                into.Add(new PlacedGraphic(e.Graphic, bounds, e.Alpha, e.Draw && batch.Canvas.targetDisplay == 0));
+            }
+        }
+    }
+
     /// <summary>The topmost raycast-target graphic under a screen point (pixels, y up), or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {

@@ -11,6 +11,8 @@ public static class LongLivedObjects
 {
     public static void Ensure()
     {
+        ScreenShape.Apply();
+
         // The settings first: the player's record reads a new player's inventory from it when it wakes.
         if (!IsLive(Configure.instance))
         {

@@ -29,8 +29,7 @@ public static class InfoScene
         BackgroundMusic.Create(BackgroundMusic.MapTrack);
 
         var canvas = GameUi.Canvas("CanvasInfo");
-        var backdrop = GameUi.Stretch("Backdrop", canvas.transform).gameObject.AddComponent<Image>();
-        backdrop.sprite = "home_bg";
+        GameUi.Backdrop("Backdrop", "home_bg");
 
         var panel = GameUi.Panel("InfoPanel", canvas.transform, "About", new Vector2(640f, 980f), new Vector2(0f, -20f));
         var body = panel.Body;

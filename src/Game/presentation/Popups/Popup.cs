@@ -14,6 +14,9 @@ public class Popup : Behaviour
     public static readonly Color DefaultBackgroundColor = new(0.039215688f, 0.039215688f, 0.039215688f, 0.6f);
 
     public const string BackgroundName = "PopupBackground";
+
+    /// <summary>Layer units the dimming reaches past each pair of the layer's edges.</summary>
+    public const float DimOverhang = 8000f;
     public const string GoalPopupName = "TargetPopup(Clone)";
 
     public const float GoalPopupLifetime = 3f;
@@ -64,6 +67,9 @@ public class Popup : Behaviour
         var go = new GameObject(BackgroundName, layer);
         var rect = go.AddComponent<RectTransform>();
         rect.StretchToParent();
+
+        // Far past the layer's edges: the layer fills the layout's part of the window, the dimming all of it.
+        rect.sizeDelta = new System.Numerics.Vector2(DimOverhang, DimOverhang);
         go.transform.localScale = System.Numerics.Vector3.One;
         var image = go.AddComponent<Image>();
         image.sprite = null;

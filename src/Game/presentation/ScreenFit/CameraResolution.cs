@@ -51,16 +51,26 @@ public sealed class CameraResolution : Behaviour
 
         if (Camera.main is { } main)
         {
-            main.orthographicSize = zoom;
+            main.orthographicSize = zoom * Overscan(main, height);
         }
 
         foreach (var camera in arrCameraSet)
         {
             if (camera)
             {
-                camera.orthographicSize = zoom;
+                camera.orthographicSize = zoom * Overscan(camera, height);
             }
         }
+    }
+
+    /// <summary>
+    /// The zoom is for the usable part of the screen; a camera that draws a taller viewport (the whole window
+    /// around a centred layout) shows proportionally more, so the layout's part keeps the table's scale.
+    /// </summary>
+    private static float Overscan(Camera camera, float usableHeight)
+    {
+        var viewHeight = camera.pixelRect.height;
+        return usableHeight > 0f && viewHeight > usableHeight ? viewHeight / usableHeight : 1f;
     }
 
     /// <summary>The zoom for aspect ratio <paramref name="fInputScreenSize"/> (width / height); 0 outside the map and play scenes.</summary>

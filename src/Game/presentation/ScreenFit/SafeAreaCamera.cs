@@ -36,8 +36,10 @@ public sealed class SafeAreaCamera : Behaviour
         }
         else
         {
-            width = Screen.width;
-            height = Screen.height;
+            // A window of a shape the layouts are not made for is used in its centred part of the nearest shape.
+            var visible = Screen.layoutArea;
+            width = visible.width;
+            height = visible.height;
         }
 
         if (Configure.instance is { } configure)

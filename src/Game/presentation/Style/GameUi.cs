@@ -26,6 +26,21 @@ public static class GameUi
         return canvas;
     }
 
+    /// <summary>
+    /// A layer of its own under the scene's layers that covers every pixel of the window with
+    /// <paramref name="picture"/>, keeping the picture's shape: a window wider or taller than the layouts
+    /// shows the scene's art at its sides, never bare bars.
+    /// </summary>
+    public static Image Backdrop(string name, string picture, int sortingOrder = -10)
+    {
+        var canvas = Canvas(name + "Layer", sortingOrder);
+        canvas.coversWholeWindow = true;
+        var image = Stretch(name, canvas.transform).gameObject.AddComponent<Image>();
+        image.sprite = picture;
+        image.gameObject.AddComponent<CoverParent>();
+        return image;
+    }
+
     /// <summary>An empty layout node of <paramref name="size"/> at <paramref name="position"/> from its anchor (the parent's centre by default).</summary>
     public static RectTransform Node(string name, Transform? parent, Vector2 size, Vector2 position = default, Vector2? anchor = null)
     {

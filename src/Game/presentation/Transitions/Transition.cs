@@ -200,6 +200,7 @@ public sealed class Transition : Behaviour
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = CanvasSortingOrder;
+        canvas.coversWholeWindow = true;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(720f, 1280f);
