@@ -57,7 +57,7 @@ public static class HomeScene
 
         var glow = GameUi.Picture("Glow", root, "fx_glow", new Vector2(820f, 720f), new Vector2(0f, 250f), new Color(1f, 1f, 1f, 0.55f));
         glow.type = Image.ImageType.Simple;
-        var logo = GameUi.Icon("Logo", root, "logo", 360f, new Vector2(0f, 250f));
+        var logo = GameUi.Icon("Logo", root, "logo", 320f, new Vector2(0f, 250f));
         logo.raycastTarget = true;
         var counter = logo.gameObject.AddComponent<Button>();
         counter.transition = Selectable.Transition.None;

@@ -45,7 +45,13 @@ public static class MapWorldScene
         map.prefAvataCharacter = Resources.Load(MapResources.AvatarCharacter);
 
         var canvas = GameUi.Canvas("CanvasMap", 0);
+        MapHud.FitToWidth(canvas);
+
+        // The map scrolls below the counters along the top: a level button passes out of sight at that edge
+        // instead of sliding under the coin and star bars.
         var view = GameUi.Stretch("ScrollView", canvas.transform);
+        view.offsetMax = new Vector2(0f, -MapHud.TopBarHeight);
+        view.gameObject.AddComponent<RectMask2D>();
         var catcher = view.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
         var scroll = view.gameObject.AddComponent<ScrollRect>();

@@ -23,9 +23,9 @@ public readonly record struct LayoutRect(float X, float Y, float Width, float He
 
 /// <summary>
 /// One visible thing on the screen: its object path, its kind ("button", "text", "image" or "cell"), where it
-/// is, and whether a press at its centre reaches it (nothing drawn over it takes the press).
+/// is, whether a press at its centre reaches it (nothing drawn over it takes the press) and, for a text, what it says.
 /// </summary>
-public sealed record LayoutControl(string Name, string Kind, LayoutRect Rect, bool Reachable);
+public sealed record LayoutControl(string Name, string Kind, LayoutRect Rect, bool Reachable, string? Text = null);
 
 /// <summary>The window, the part of it the layers fill, the scene and every visible control and board cell.</summary>
 public sealed record LayoutDocument(int Width, int Height, LayoutRect Visible, string Scene, IReadOnlyList<LayoutControl> Controls)
@@ -34,6 +34,7 @@ public sealed record LayoutDocument(int Width, int Height, LayoutRect Visible, s
     {
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
@@ -89,7 +90,8 @@ public static class LayoutSnapshot
             // A press catcher under a whole layer (a backdrop that closes something) is background, not a control.
             var catcher = p.Bounds.width >= visible.width - 1f && p.Bounds.height >= visible.height - 1f;
             var kind = IsButton(g.gameObject) && !catcher ? Button : g is Platform.Text ? Text : Image;
-            controls.Add(new LayoutControl(PathOf(g.transform), kind, ToWindow(p.Bounds, height), Reaches(canvases, p.Bounds.center, g.transform)));
+            controls.Add(new LayoutControl(PathOf(g.transform), kind, ToWindow(p.Bounds, height), Reaches(canvases, p.Bounds.center, g.transform),
+                (g as Platform.Text)?.text));
         }
 
         AddCells(controls, canvases, height);

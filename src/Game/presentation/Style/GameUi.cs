@@ -170,6 +170,7 @@ public static class GameUi
         var ribbon = Picture("Ribbon", panel.transform, UiStyle.Ribbon, ribbonSize, new Vector2(0f, -4f), Fallback(UiStyle.Ribbon, "#FF6FA8"), new Vector2(0.5f, 1f));
         var titleText = Title("Title", ribbon.transform, title, new Vector2(ribbonSize.X - 160f, 70f), new Vector2(0f, 8f));
         var body = Node("Body", panel.transform, new Vector2(size.X - 60f, size.Y - 120f), new Vector2(0f, -30f));
+        panel.gameObject.AddComponent<FitInLayer>();
         return new PopupPanel(panel.transform, body.transform, titleText);
     }
 
