@@ -148,6 +148,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             _recorder?.WriteFrame(_clock.Frame, _clock.Time, step, _events);
+            ToggleFullscreenOnF11(_events);
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             _renderer.SetWindowSize(width, height);
@@ -185,6 +186,22 @@ internal sealed class DesktopHost : IDisposable
 
         WriteLayout();
         return 0;
+    }
+
+    /// <summary>
+    /// F11 switches between the window and a borderless window over the whole monitor (no video mode change,
+    /// so switching is quick and other windows stay as they were); the game relays out in the next frame.
+    /// </summary>
+    private static void ToggleFullscreenOnF11(List<InputEvent> events)
+    {
+        foreach (var e in events)
+        {
+            if (e.Kind == InputEventKind.KeyDown && e.Code == (int)KeyboardKey.F11)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                Log.Info($"F11: {(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "full screen" : "window")} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}).");
+            }
+        }
     }
 
     /// <summary>Writes the layout of the frame drawn last to the <c>--layout</c> file, when one was asked for.</summary>

@@ -216,6 +216,9 @@ internal sealed class AutoPlay
         {
             board.score = m_iLevelScoreIfSkip;
             board.UpdateScoreDisplay();
+
+            // The skip paid out every move left: the counter shows none behind the win popup.
+            board.LevelEnd.FindUITop()?.ShowAllMovesSpent();
         }
 
         board.state = GAME_STATE.OPENING_POPUP;

@@ -19,6 +19,7 @@ public static class PlayScene
     {
         BoardTemplates.RegisterAll(Engine.Current.Get<SortingLayers>());
         ScreenShape.Apply();
+        PopupKeys.Ensure();
         EnsureSettings();
         GameData.EnsureCreated();
         var loader = EnsureLevelLoader();

@@ -47,6 +47,7 @@ public static class LongLivedObjects
         ControllerServer.Ensure();
         CanvasGuiController.Ensure();
         InAppManager.Ensure();
+        PopupKeys.Ensure();
     }
 
     /// <summary>True for an object of this engine's world (one left over from an earlier game on the thread does not count).</summary>

@@ -132,6 +132,24 @@ public sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHandl
     public HelpPress press;
     public HelpPopup? popup;
 
+    /// <summary>A whole press and release, as a key press on the focused card gives.</summary>
+    public void Press()
+    {
+        if (Popup() is not { } p)
+        {
+            return;
+        }
+
+        switch (press)
+        {
+            case HelpPress.Next: p.NextButtonDown(); p.NextButtonUp(); break;
+            case HelpPress.Skip: p.SkipButtonDown(); p.SkipButtonUp(); break;
+            default: p.MaskDown(); p.MaskUp(); break;
+        }
+
+        AudioManager.instance?.ButtonClickAudio();
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != 0 || Popup() is not { } p)

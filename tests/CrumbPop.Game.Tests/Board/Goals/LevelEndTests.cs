@@ -122,6 +122,7 @@ public class LevelEndTests
 
         Assert.InRange(d.Host.Now - tapped, 1f, 1.05f);
         Assert.Equal(turnScore + 7 * 96, b.score);
+        Assert.Equal("0", BoardLink.TopBar()!.movesText!.text);
         Assert.Equal(1, b.LevelEnd.levelInfoSaves);
         Assert.Equal(b.score, GameData.instance!.GetLevelScore(LevelNumber));
         d.Host.RunFor(3f);

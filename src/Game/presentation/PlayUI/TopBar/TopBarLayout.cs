@@ -42,7 +42,7 @@ public static class TopBarLayout
         var box = GameUi.Picture("Moves", bar, UiStyle.Slot, new Vector2(136f, 118f), new Vector2(-250f, 36f));
         PlayUIKit.Caption("Caption", box.transform, "Moves", new Vector2(120f, 30f), new Vector2(0f, 35f), PlayUIKit.CaptionOnDark, 22);
         var moves = PlayUIKit.Count("MovesText", box.transform, "0", 58, new Vector2(124f, 66f), new Vector2(0f, -12f));
-        moves.gameObject.AddComponent<Descreamove>();
+        moves.gameObject.AddComponent<Descreamove>().reservedTop = 39f;
         top.movesText = moves;
     }
 

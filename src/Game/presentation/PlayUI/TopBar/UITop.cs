@@ -301,6 +301,14 @@ public sealed class UITop : Behaviour
         Bounce();
     }
 
+    /// <summary>Shows 0 moves at once: a skipped level end spent them all.</summary>
+    public void ShowAllMovesSpent()
+    {
+        StopMovesCount();
+        moves = 0;
+        ShowMoves(0);
+    }
+
     /// <summary>Shows exactly five moves at once, with the ring (a continue after a lost level).</summary>
     public void Set5Moves()
     {
