@@ -16,6 +16,9 @@ internal sealed class PlayFixtureLevels : IDisposable
     /// <summary>One move, fifty blue cookies to collect: the one match loses.</summary>
     public const int Lose = 9991;
 
+    /// <summary>Six moves, three blue cookies to collect: the one match wins with five moves left for the level's end.</summary>
+    public const int AutoPlay = 9994;
+
     /// <summary>Two rainbows side by side on a full board, many moves: their swap clears the whole board.</summary>
     public const int Rainbows = 9992;
 
@@ -90,12 +93,12 @@ internal sealed class PlayFixtureLevels : IDisposable
         }
 
         var p = node["properties"]!;
-        p["moves"] = level == Rainbows ? "20" : "1";
+        p["moves"] = level switch { Rainbows => "20", AutoPlay => "6", _ => "1" };
         p["cookies"] = "1,1,1,1,0,0";
         p["cookies_weight"] = "10,10,10,10,0,0";
         p["target_1"] = level switch
         {
-            Win => "2,3,1",
+            Win or AutoPlay => "2,3,1",
             Lose => "2,50,1",
             _ => "2,500,1",
         };

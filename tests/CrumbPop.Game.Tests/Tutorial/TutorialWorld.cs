@@ -14,11 +14,11 @@ internal sealed class TutorialWorld : IDisposable
     public const int Width = 540;
     public const int Height = 960;
 
-    public TutorialWorld(int level, int seed = 1, int? opened = null, Action<Configure>? tune = null)
+    public TutorialWorld(int level, int seed = 1, int? opened = null, Action<Configure>? tune = null, int width = Width, int height = Height)
     {
         Host = new HeadlessHost(seed) { FastForward = true };
         ClearSingletons();
-        Screen.SetSize(Width, Height);
+        Screen.SetSize(width, height);
         PlayerPrefs.Use(new PreferenceStore(null));
         Network.UseFake();
         AudioManager.RegisterHeadlessClips();

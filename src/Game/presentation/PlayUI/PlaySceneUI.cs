@@ -34,6 +34,9 @@ public static class PlaySceneUI
     public const string TapToSkipName = "TapToSkip";
     public const string OpenersName = "PlayPopups";
 
+    /// <summary>Tint of the tap-to-skip pill over the purple button picture.</summary>
+    public static readonly Color TapToSkipTint = new(0.68f, 0.68f, 0.68f, 1f);
+
     /// <summary>Builds everything into the scene being built; <paramref name="board"/> defaults to the scene's "Board".</summary>
     public static PlaySceneUIParts Build(Board? board = null, Camera? camera = null)
     {
@@ -54,6 +57,9 @@ public static class PlaySceneUI
         var skip = BuildTapToSkip(top.transform);
         var coinBar = BuildCoinBar(coinCanvas.transform);
         var boosters = BoardScreenLayout.Build(board, top, popup, openers);
+
+        // Drawn over the booster bar it stands on during the level's end.
+        skip.transform.SetAsLastSibling();
 
         Fit(camera, top, popup, coinCanvas);
         PlayAds.PreloadRewardedVideo();
@@ -86,7 +92,8 @@ public static class PlaySceneUI
         var catcher = root.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
         catcher.raycastTarget = true;
-        var pill = GameUi.Picture("Pill", root.transform, UiStyle.ButtonPicture(ButtonColour.Purple), new Vector2(380f, 96f), new Vector2(0f, 74f), null, new Vector2(0.5f, 0f));
+        // A deeper purple than the buttons' keeps the white label readable (better than 4.5 : 1).
+        var pill = GameUi.Picture("Pill", root.transform, UiStyle.ButtonPicture(ButtonColour.Purple), new Vector2(380f, 96f), new Vector2(0f, 74f), TapToSkipTint, new Vector2(0.5f, 0f));
         GameUi.Title("Label", pill.transform, "Tap to skip", new Vector2(320f, 60f), new Vector2(0f, 2f), UiStyle.ButtonTextSize);
         var pulse = pill.gameObject.AddComponent<StateAnimator>();
         pulse.AddState("Pulse", 1.2f, loop: true).Scale(0f, 1f).Scale(0.6f, 1.06f).Scale(1.2f, 1f).Smooth();

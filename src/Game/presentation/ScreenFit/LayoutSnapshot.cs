@@ -25,7 +25,10 @@ public readonly record struct LayoutRect(float X, float Y, float Width, float He
 /// One visible thing on the screen: its object path, its kind ("button", "text", "image" or "cell"), where it
 /// is, whether a press at its centre reaches it (nothing drawn over it takes the press) and, for a text, what it says.
 /// </summary>
-public sealed record LayoutControl(string Name, string Kind, LayoutRect Rect, bool Reachable, string? Text = null);
+public sealed record LayoutControl(string Name, string Kind, LayoutRect Rect, bool Reachable, string? Text = null, LayoutTextStyle? Style = null);
+
+/// <summary>How a text is drawn: fill and outline colours ("#RRGGBBAA"), outline width and font size in window pixels, bold or not.</summary>
+public sealed record LayoutTextStyle(string Color, string Outline, float OutlinePixels, float FontPixels, bool Bold);
 
 /// <summary>The window, the part of it the layers fill, the scene and every visible control and board cell.</summary>
 public sealed record LayoutDocument(int Width, int Height, LayoutRect Visible, string Scene, IReadOnlyList<LayoutControl> Controls)
@@ -91,7 +94,7 @@ public static class LayoutSnapshot
             var catcher = p.Bounds.width >= visible.width - 1f && p.Bounds.height >= visible.height - 1f;
             var kind = IsButton(g.gameObject) && !catcher ? Button : g is Platform.Text ? Text : Image;
             controls.Add(new LayoutControl(PathOf(g.transform), kind, ToWindow(p.Bounds, height), Reaches(canvases, p.Bounds.center, g.transform),
-                (g as Platform.Text)?.text));
+                (g as Platform.Text)?.text, g is Platform.Text t ? StyleOf(t, p) : null));
         }
 
         AddCells(controls, canvases, height);
@@ -171,6 +174,16 @@ public static class LayoutSnapshot
 
         return false;
     }
+
+    private static LayoutTextStyle StyleOf(Platform.Text t, PlacedGraphic p)
+    {
+        // Window pixels per layer unit, from the drawn box against the laid-out one.
+        var perUnit = t.rectTransform.rect.height > 0f ? p.Bounds.height / t.rectTransform.rect.height : 1f;
+        return new LayoutTextStyle(Hex(t.color), Hex(t.outlineColor), Round(t.outlineWidth * perUnit), Round(t.fontSize * perUnit), t.bold);
+    }
+
+    private static string Hex(Color c) => FormattableString.Invariant(
+        $"#{(int)MathF.Round(c.r * 255f):X2}{(int)MathF.Round(c.g * 255f):X2}{(int)MathF.Round(c.b * 255f):X2}{(int)MathF.Round(c.a * 255f):X2}");
 
     private static LayoutRect ToWindow(Rect r, int height) => new(Round(r.x), Round(height - r.yMax), Round(r.width), Round(r.height));
 

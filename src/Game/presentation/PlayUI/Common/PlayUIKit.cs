@@ -11,7 +11,10 @@ public static class PlayUIKit
     public static readonly Color CountOutline = Color.FromHex("#4A1E5A");
 
     /// <summary>Soft tint for captions on the purple boxes.</summary>
-    public static readonly Color CaptionOnDark = Color.FromHex("#FFE8F6");
+    public static readonly Color CaptionOnDark = Color.white;
+
+    /// <summary>A paler gold than the effects' for small captions on the dark purple slots (better than 4.5 : 1).</summary>
+    public static readonly Color CaptionGold = Color.FromHex("#FFEB99");
 
     /// <summary>
     /// A root canvas drawn by <paramref name="camera"/> just in front of it, laid out for 720 x 1280 (width and

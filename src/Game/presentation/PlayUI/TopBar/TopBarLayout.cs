@@ -86,7 +86,7 @@ public static class TopBarLayout
     {
         var box = GameUi.Picture("Score", bar, UiStyle.Slot, new Vector2(136f, 118f), new Vector2(250f, 36f));
         top.levelText = PlayUIKit.Caption("LevelText", box.transform, "0000", new Vector2(126f, 30f), new Vector2(0f, 36f), PlayUIKit.CaptionOnDark, 22);
-        PlayUIKit.Caption("Caption", box.transform, "Score", new Vector2(120f, 24f), new Vector2(0f, 9f), PlayEffects.Gold, 20);
+        PlayUIKit.Caption("Caption", box.transform, "Score", new Vector2(120f, 24f), new Vector2(0f, 9f), PlayUIKit.CaptionGold, 20);
         top.scoreText = PlayUIKit.Count("ScoreText", box.transform, "0", 38, new Vector2(128f, 44f), new Vector2(0f, -25f));
     }
 

@@ -78,6 +78,13 @@ public static class HelpCardBuilder
             Press(skip.gameObject, popup, HelpPress.Skip);
         }
 
+        if (!compact)
+        {
+            var placement = root.AddComponent<HelpCardPlacement>();
+            placement.card = panel.rectTransform;
+            placement.pointsAt = [card.ArrowAt, card.Arrow2At];
+        }
+
         if (card.ArrowAt.Length > 0)
         {
             popup.arrow = Arrow(root.transform, "Arrow");
