@@ -6,7 +6,7 @@ namespace CrumbPop.Game;
 /// <summary>One entry of a level's friends leaderboard: avatar, name, score, and a medal or the rank number.</summary>
 public sealed class LeaderboardObjCtr : Behaviour
 {
-    public static readonly Color MeColour = Color.FromHex("#1E9E32");
+    public static readonly Color MeColour = Color.FromHex("#137A24");
 
     public Text? txName;
     public Text? txScore;

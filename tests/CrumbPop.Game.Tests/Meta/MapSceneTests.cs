@@ -132,10 +132,12 @@ public class MapSceneTests
         Assert.Equal(0, world.Config.autoPopup);
         Assert.False(world.Map.IsAutoOpening);
 
-        // The avatar walked over to the new level.
-        var avatar = world.Map.objMeAvatarCharacter!.transform.position;
-        var target = button.transform.position;
-        Assert.InRange(MathF.Abs(avatar.X - target.X), 0f, 1f);
+        // The avatar walked over to the new level: above it, or beside it when the road runs on upward.
+        var me = world.Map.objMeAvatarCharacter!.transform;
+        var avatar = me.localPosition;
+        var target = me.parent!.InverseTransformPoint(button.transform.position);
+        var lift = MapScene.AvatarRaise * world.Map.ContentUnitsPerWorldUnit;
+        Assert.InRange(System.Numerics.Vector2.Distance(new(avatar.X, avatar.Y), new(target.X, target.Y)), lift * 0.99f, lift * 1.3f);
         Assert.True(avatar.Y > target.Y);
 
         // The next run finds the progress kept.

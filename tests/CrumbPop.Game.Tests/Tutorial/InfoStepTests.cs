@@ -25,8 +25,18 @@ public sealed class InfoStepTests
         Assert.NotEmpty(pieces);
         Assert.All(pieces, c => Assert.Contains(c, lit));
 
-        var (from, to) = AnyMatchingSwap(w);
-        w.Swap(from, to);
+        // The card keeps clear of the lit cells; where it then has to hide every swap that matches (level 31 on
+        // this window), the player's first move is its "Got it!".
+        if (TryMatchingSwap(w) is var (from, to))
+        {
+            w.Swap(from, to);
+        }
+        else
+        {
+            w.Tap(w.CardPart("Done"));
+            w.RunUntilSettled();
+        }
+
         Assert.False(w.Help.bIsHelp);
         Assert.False(w.Help.gameObject.activeSelf);
         Assert.False(w.Help.objShadow_BG!.activeSelf);
@@ -133,8 +143,11 @@ public sealed class InfoStepTests
         };
     }
 
-    /// <summary>The first swap in cell order that makes a run, away from cell <paramref name="avoid"/>.</summary>
-    internal static (int From, int To) AnyMatchingSwap(TutorialWorld w, int avoid = -1)
+    /// <summary>The first swap in cell order that makes a run, away from cell <paramref name="avoid"/> and from cells under a card.</summary>
+    internal static (int From, int To) AnyMatchingSwap(TutorialWorld w, int avoid = -1) =>
+        TryMatchingSwap(w, avoid) ?? throw new InvalidOperationException("no swap makes a run");
+
+    private static (int From, int To)? TryMatchingSwap(TutorialWorld w, int avoid = -1)
     {
         var b = w.Board;
         for (int k = 0; k < b.row * b.column; k++)
@@ -142,13 +155,19 @@ public sealed class InfoStepTests
             foreach (int n in new[] { k + 1, k + b.column })
             {
                 bool neighbour = n < b.row * b.column && (n == k + b.column || n % b.column != 0);
-                if (neighbour && k != avoid && n != avoid && HelpSwapCheck.Works(b, k, n))
+                if (neighbour && k != avoid && n != avoid && !Covered(b, k) && !Covered(b, n) && HelpSwapCheck.Works(b, k, n))
                 {
                     return (k, n);
                 }
             }
         }
 
-        throw new InvalidOperationException("no swap makes a run");
+        return null;
+    }
+
+    private static bool Covered(Board b, int cell)
+    {
+        var p = Camera.main!.WorldToScreenPoint(b.transform.TransformPoint(b.NodeLocalPosition(cell)));
+        return Engine.Current.Get<CanvasSystem>().Raycast(new System.Numerics.Vector2(p.X, p.Y)) is not null;
     }
 }

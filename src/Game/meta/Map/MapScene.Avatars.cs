@@ -9,6 +9,9 @@ public sealed partial class MapScene
     /// <summary>World units an avatar floats above its level button.</summary>
     public const float AvatarRaise = 0.8f;
 
+    /// <summary>Half the map content's width (content units): an avatar stays within it.</summary>
+    private const float ContentHalfWidth = 360f;
+
     /// <summary>World units an avatar bobs up and down.</summary>
     public const float AvatarBob = 0.2f;
 
@@ -175,12 +178,66 @@ public sealed partial class MapScene
         }
     }
 
-    /// <summary>Local position (in the avatar's parent) above <paramref name="button"/>.</summary>
+    /// <summary>
+    /// Local position (in the avatar's parent) above <paramref name="button"/>, or beside it when the road
+    /// runs on upward there: the avatar never stands on a neighbouring level's button.
+    /// </summary>
     private Vector3 AvatarPlace(Transform avatar, Transform button)
     {
         var parent = avatar.parent;
-        var local = parent is null ? button.position : parent.InverseTransformPoint(button.position);
-        return new Vector3(local.X, local.Y + (AvatarRaise * ContentUnitsPerWorldUnit), 0f);
+        Vector3 Local(Transform t) => parent is null ? t.position : parent.InverseTransformPoint(t.position);
+        var at = Local(button);
+        var lift = AvatarRaise * ContentUnitsPerWorldUnit;
+        var neighbours = new List<Vector3>(3);
+        if (button.parent is { } row)
+        {
+            var k = button.GetSiblingIndex();
+            foreach (var d in (ReadOnlySpan<int>)[-1, 1, 2])
+            {
+                if (k + d >= 0 && k + d < row.childCount)
+                {
+                    neighbours.Add(Local(row.GetChild(k + d)));
+                }
+            }
+        }
+
+        // Above first; then the side away from the middle of the map, then the other side.
+        var outward = at.X >= 0f ? 1f : -1f;
+        Vector3[] places =
+        [
+            new(at.X, at.Y + lift, 0f),
+            new(at.X + (outward * lift * 1.15f), at.Y + (lift * 0.3f), 0f),
+            new(at.X - (outward * lift * 1.15f), at.Y + (lift * 0.3f), 0f),
+        ];
+        var limit = (ContentHalfWidth - (lift * 0.5f));
+        var best = places[0];
+        var bestRoom = float.MinValue;
+        foreach (var place in places)
+        {
+            var room = float.MaxValue;
+            foreach (var n in neighbours)
+            {
+                room = MathF.Min(room, Vector2.Distance(new Vector2(place.X, place.Y), new Vector2(n.X, n.Y)));
+            }
+
+            if (MathF.Abs(place.X) > limit)
+            {
+                room -= lift;
+            }
+
+            if (room >= lift * 0.95f)
+            {
+                return place;
+            }
+
+            if (room > bestRoom)
+            {
+                bestRoom = room;
+                best = place;
+            }
+        }
+
+        return best;
     }
 
     private static MapPlayerInfo DefaultMe()

@@ -117,7 +117,7 @@ public static class LayoutSnapshot
                 continue;
             }
 
-            var centre = node.transform.position;
+            var centre = board.transform.TransformPoint(board.NodeLocalPosition(node.i, node.j));
             var half = board.NodeSize() * 0.5f;
             var a = camera.WorldToScreenPoint(centre - new Vector3(half, half, 0f));
             var b = camera.WorldToScreenPoint(centre + new Vector3(half, half, 0f));

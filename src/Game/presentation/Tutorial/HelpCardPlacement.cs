@@ -5,8 +5,9 @@ namespace CrumbPop.Game;
 
 /// <summary>
 /// Places a help card on the board screen where it hides nothing it talks about: never over the top bar (moves,
-/// goals, score), the lit cells of its step, the cells or the control its arrows point at; over the booster bar
-/// only when nowhere else is free. Among the free places it keeps nearest to where its layout put it. The card
+/// goals, score), the lit cells of its step, the cells or the control its arrows point at; among the places
+/// that keep those clear it takes the one hiding the least of the booster bar and the other cells, then the
+/// one nearest to where its layout put it. The card
 /// shrinks to the layer's width on a narrow window. It is placed again whenever the window changes size.
 /// </summary>
 public sealed class HelpCardPlacement : Behaviour
@@ -62,21 +63,28 @@ public sealed class HelpCardPlacement : Behaviour
         card.transform.localScale = Vector3.One;
         card.anchoredPosition = _home;
         var natural = ScreenRect(card, camera);
-        var scale = natural.width > 0f ? MathF.Min(1f, (area.width - (2f * Gap)) / natural.width) : 1f;
-        card.transform.localScale = new Vector3(scale, scale, 1f);
-        var start = ScreenRect(card, camera);
-        if (start.height <= 0f)
+        if (natural.height <= 0f || natural.width <= 0f)
         {
             return;
         }
 
+        var fit = MathF.Min(1f, (area.width - (2f * Gap)) / natural.width);
+
         var must = new List<Rect>();
-        var prefer = new List<Rect>();
+        var bar = new List<Rect>();
+        var cells = new List<Rect>();
         AddObject(must, BoardLink.TopBarPath, camera);
         AddLitCells(must, camera);
         foreach (var at in pointsAt)
         {
             AddTarget(must, at, camera);
+        }
+
+        // The control the step's hand points at.
+        if (NewHelpController.instance is { } help && help && help.objUIHandGuide.IsAlive() && help.objUIHandGuide!.activeInHierarchy
+            && help.objUIHandGuide.transform.parent is { } named)
+        {
+            AddGraphics(must, named.gameObject, camera);
         }
 
         foreach (var name in new[] { "Arrow", "Arrow2" })
@@ -87,26 +95,58 @@ public sealed class HelpCardPlacement : Behaviour
             }
         }
 
-        AddObject(prefer, BoosterBarPath, camera);
+        // Past those, hide as little as possible of the booster bar (its buttons stay in reach) and then of the
+        // board; a card a little smaller that fits in a free strip beats one that hides what the player may
+        // want to press.
+        AddObject(bar, BoosterBarPath, camera);
+        AddBoard(cells, camera);
 
-        var low = area.yMin + Gap;
-        var high = area.yMax - Gap - start.height;
-        var best = start.y;
-        var bestCost = float.MaxValue;
-        for (var y = low; y <= high + 0.5f; y += 2f)
+        (float Scale, float Y, float Cost)? chosen = null;
+        foreach (var shrink in (ReadOnlySpan<float>)[1f, 0.92f, 0.85f, 0.78f])
         {
-            var candidate = new Rect(start.x, y, start.width, start.height);
-            var cost = (Overlap(candidate, must) * 1000f) + Overlap(candidate, prefer) + (MathF.Abs(y - start.y) * 0.01f);
-            if (cost < bestCost)
+            var scale = fit * shrink;
+            var size = natural.size * scale;
+            var x = natural.center.X - (size.X / 2f);
+            var startY = natural.center.Y - (size.Y / 2f);
+            var best = (Y: startY, Must: float.MaxValue, Cells: float.MaxValue, Cost: float.MaxValue);
+            for (var y = area.yMin + Gap; y <= area.yMax - Gap - size.Y + 0.5f; y += 2f)
             {
-                bestCost = cost;
-                best = y;
+                var candidate = new Rect(x, y, size.X, size.Y);
+                var m = Overlap(candidate, must);
+                var c = Overlap(candidate, cells);
+                var cost = (m * 1000f) + c + (Overlap(candidate, bar) * 3f) + (MathF.Abs(y - startY) * 0.01f);
+                if (cost < best.Cost)
+                {
+                    best = (y, m, c, cost);
+                }
+            }
+
+            if (best.Must > 0f && chosen is not null)
+            {
+                continue;
+            }
+
+            if (chosen is null || best.Cost + ((1f - shrink) * 2000f) < chosen.Value.Cost)
+            {
+                chosen = (scale, best.Y + (size.Y / 2f), best.Cost + ((1f - shrink) * 2000f));
+            }
+
+            if (best.Must <= 0f && best.Cells <= 0f)
+            {
+                break;
             }
         }
 
+        if (chosen is not { } pick)
+        {
+            return;
+        }
+
+        card.transform.localScale = new Vector3(pick.Scale, pick.Scale, 1f);
+
         // Screen pixels per layer unit along y, from the card's own drawn height.
-        var perUnit = start.height / MathF.Max(1f, card.rect.height * scale);
-        card.anchoredPosition = _home + new Vector2(0f, (best - start.y) / perUnit);
+        var perUnit = natural.height / MathF.Max(1f, card.rect.height);
+        card.anchoredPosition = _home + new Vector2(0f, (pick.Y - natural.center.Y) / perUnit);
     }
 
     private static Canvas? LayerOf(Transform t)
@@ -183,6 +223,23 @@ public sealed class HelpCardPlacement : Behaviour
             if (tile.IsAlive() && tile.activeInHierarchy)
             {
                 into.Add(CellRect(tile.transform.position, board, camera));
+            }
+        }
+    }
+
+    private static void AddBoard(List<Rect> into, Camera? camera)
+    {
+        var board = BoardLink.Find();
+        if (board is null || camera is null)
+        {
+            return;
+        }
+
+        foreach (var node in board.nodes)
+        {
+            if (node is not null && node && node.CanGoThrough())
+            {
+                into.Add(CellRect(board.transform.TransformPoint(board.NodeLocalPosition(node.i, node.j)), board, camera));
             }
         }
     }
