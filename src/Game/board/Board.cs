@@ -176,6 +176,9 @@ public partial class Board : Behaviour, ITargetPopupHost
     /// <summary>Level-end bonus state.</summary>
     public int m_iBonusStatus = -1;
 
+    /// <summary>Coins the first-win star bonus paid at this level's end (0 when none was paid).</summary>
+    public int m_iBonusPaid;
+
     /// <summary>Cells marked by a swap that made a four; -1 = none.</summary>
     public int m_iMark1PosColRowBreak = -1;
     public int m_iMark2PosColRowBreak = -1;

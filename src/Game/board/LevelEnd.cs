@@ -123,6 +123,8 @@ internal sealed class LevelEnd
             data.SavePlayerCoin(data.GetPlayerCoin() + coins);
         }
 
+        m_iBonusPaid = coins;
+
         bonusTaken.Set(1);
         PlayerPrefs.Save();
     }

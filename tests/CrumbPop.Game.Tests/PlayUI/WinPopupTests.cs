@@ -5,13 +5,15 @@ namespace CrumbPop.Game.Tests.PlayUI;
 public class WinPopupTests
 {
     [Theory]
-    [InlineData(3, 0, true, "+20", 480)]
-    [InlineData(3, 1, false, "0", 500)]
-    [InlineData(2, 1, false, "0", 500)]
-    [InlineData(0, -1, false, "0", 500)]
-    public void The_bonus_shows_only_for_a_first_three_star_win(int stars, int status, bool shower, string text, int coinsBefore)
+    [InlineData(3, 0, 20, true, "+20", 480)]
+    [InlineData(3, 1, 0, false, "0", 500)]
+    [InlineData(2, 1, 10, false, "+10", 500)]
+    [InlineData(1, 1, 5, false, "+5", 500)]
+    [InlineData(2, 1, 0, false, "0", 500)]
+    [InlineData(0, -1, 0, false, "0", 500)]
+    public void The_bonus_shows_what_a_first_win_paid_and_only_a_three_star_one_showers(int stars, int status, int paid, bool shower, string text, int coinsBefore)
     {
-        var bonus = WinBonus.For(stars, status, 500, 20);
+        var bonus = WinBonus.For(stars, status, 500, 20, paid);
         Assert.Equal(shower, bonus.Shower);
         Assert.Equal(text, bonus.Text);
         Assert.Equal(coinsBefore, bonus.Coins);

@@ -219,6 +219,28 @@ public class ScreenFitTests
         Assert.True(layer);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "Hint1", "Hint2" })]
+    [InlineData(2, new[] { "Hint1", "Hint2", "Hint3" })]
+    [InlineData(40, new[] { "Hint1", "Hint2", "Hint3", "Hint4", "Hint5", "Hint6", "Hint7", "Hint8", "Hint9" })]
+    public void Loading_hints_are_about_what_the_player_has_met_by_the_level(int level, string[] hints)
+    {
+        using var world = new PresentationWorld();
+        world.Scene("Next");
+        new GameObject("LevelLoader").AddComponent<LevelLoader>().level = level;
+        var layer = CanvasGuiController.Ensure();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 200; i++)
+        {
+            layer.SetImageGuide();
+            var copy = layer.objGuide!.GetChild(layer.objGuide.childCount - 1).gameObject;
+            seen.Add(copy.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
+            GameObject.DestroyImmediate(copy);
+        }
+
+        Assert.Equal(hints.Order(), seen.Order());
+    }
+
     private static (CameraResolution Fitter, CanvasScaler Top, CanvasScaler Popup) Fitter(PresentationWorld world, string scene)
     {
         world.Load(scene);

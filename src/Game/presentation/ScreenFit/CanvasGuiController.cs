@@ -28,6 +28,9 @@ public sealed class CanvasGuiController : Behaviour
     /// <summary>The hint picture templates.</summary>
     public Template[] objArrGuide = [];
 
+    /// <summary>The level from which each of <see cref="objArrGuide"/> is shown (what it is about has been met); empty: all always.</summary>
+    public int[] arrGuideMetAt = [];
+
     /// <summary>The live layer, built (hidden, with the game's hints) when there is none yet.</summary>
     public static CanvasGuiController Ensure()
     {
@@ -43,6 +46,7 @@ public sealed class CanvasGuiController : Behaviour
         var controller = canvas.gameObject.AddComponent<CanvasGuiController>();
         controller.objGuide = guide.transform;
         controller.objArrGuide = LoadingHints.Templates.ToArray();
+        controller.arrGuideMetAt = LoadingHints.MetAt.ToArray();
         controller.Awake();
         return controller;
     }
@@ -73,7 +77,10 @@ public sealed class CanvasGuiController : Behaviour
         }
     }
 
-    /// <summary>Places one hint picture drawn at random under <see cref="objGuide"/>, removed after 3 s.</summary>
+    /// <summary>
+    /// Places one hint picture drawn at random under <see cref="objGuide"/>, removed after 3 s: any of those
+    /// about what the player meets by the level that is loading.
+    /// </summary>
     public void SetImageGuide()
     {
         if (objArrGuide.Length == 0)
@@ -81,7 +88,14 @@ public sealed class CanvasGuiController : Behaviour
             return;
         }
 
-        var template = objArrGuide[GameRandom.Range(0, objArrGuide.Length)];
+        var level = LevelLoader.instance is { } loader && loader ? loader.level : 0;
+        var shown = Enumerable.Range(0, objArrGuide.Length).Where(i => level <= 0 || i >= arrGuideMetAt.Length || arrGuideMetAt[i] <= level).ToArray();
+        if (shown.Length == 0)
+        {
+            shown = Enumerable.Range(0, objArrGuide.Length).ToArray();
+        }
+
+        var template = objArrGuide[shown[GameRandom.Range(0, shown.Length)]];
         var copy = template.Instantiate(objGuide ?? transform);
         Destroy(copy, HintLifetime);
     }

@@ -112,7 +112,7 @@ public sealed class UIWinPopup : Behaviour
     private void ShowBonus()
     {
         var coins = GameData.instance?.GetPlayerCoin() ?? 0;
-        var bonus = WinBonus.For(component?.star ?? 0, component?.m_iBonusStatus ?? -1, coins, Configure.instance?.bonus3Star ?? 0);
+        var bonus = WinBonus.For(component?.star ?? 0, component?.m_iBonusStatus ?? -1, coins, Configure.instance?.bonus3Star ?? 0, component?.m_iBonusPaid ?? 0);
         SetText(bonusText, bonus.Text);
         SetText(coinText, PlayUIKit.Number(bonus.Coins));
         if (!bonus.Shower)

@@ -24,6 +24,11 @@ public static class HelpCardBuilder
 
     public static readonly Vector2 ArrowSize = new(60f, 80f);
 
+    /// <summary>Drawing token of a piece swept away by a move: "cleared:orange".</summary>
+    public const string ClearedToken = "cleared:";
+
+    private static readonly Color ClearedBurst = new(1f, 0.72f, 0.15f, 1f);
+
     public static GameObject Build(HelpCard card, Transform? parent)
     {
         var root = GameUi.Stretch("HelpPicture", parent).gameObject;
@@ -123,7 +128,7 @@ public static class HelpCardBuilder
         {
             "=>" => height * 0.6f,
             "+" => height * 0.5f,
-            _ => height * SpriteSizes.Get(t).aspect,
+            _ => height * SpriteSizes.Get(Cleared(t) ?? t).aspect,
         }).ToArray();
         float total = widths.Sum() + (gap * (tokens.Length - 1));
         var row = GameUi.Node("Drawing", parent, new Vector2(total, height), centre);
@@ -140,13 +145,26 @@ public static class HelpCardBuilder
                     GameUi.Label("Plus", row.transform, "+", (int)(height * 0.7f), UiStyle.BodyText, new Vector2(widths[k], height), new Vector2(cx, 0f));
                     break;
                 default:
-                    GameUi.Icon("Piece" + k, row.transform, tokens[k], height, new Vector2(cx, 0f));
+                    if (Cleared(tokens[k]) is { } gone)
+                    {
+                        // A piece swept away: faded, with a golden burst over it.
+                        GameUi.Icon("Piece" + k, row.transform, gone, height, new Vector2(cx, 0f)).color = new Color(1f, 1f, 1f, 0.35f);
+                        GameUi.Icon("Burst" + k, row.transform, "fx_spark", height * 0.9f, new Vector2(cx, 0f)).color = ClearedBurst;
+                    }
+                    else
+                    {
+                        GameUi.Icon("Piece" + k, row.transform, tokens[k], height, new Vector2(cx, 0f));
+                    }
+
                     break;
             }
 
             x += widths[k] + gap;
         }
     }
+
+    /// <summary>The piece of a "cleared:PIECE" token (a piece the move sweeps away), or null for any other token.</summary>
+    private static string? Cleared(string token) => token.StartsWith(ClearedToken, StringComparison.Ordinal) ? token[ClearedToken.Length..] : null;
 
     private static void Button(Transform parent, HelpPopup popup, string label, ButtonColour colour, Vector2 position, HelpPress kind)
     {

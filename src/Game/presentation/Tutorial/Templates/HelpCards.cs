@@ -31,7 +31,8 @@ public enum HelpButtons
 
 /// <summary>
 /// One help picture: a title, a short text, a little drawing made of the game's pictures (a row of pieces,
-/// "=>" for the arrow between what you match and what you get, "+" between two things combined), its place,
+/// "=>" for the arrow between what you match and what you get, "+" between two things combined, "cleared:PIECE"
+/// for a piece the move sweeps away), its place,
 /// its buttons, and what its arrows point down at: "cell:N" (a board cell), "slot:N" (begin booster N of
 /// the level popup) or the path of a screen object; none when empty.
 /// </summary>
@@ -90,7 +91,7 @@ public static class HelpCards
             ["green", "green", "green", "green", "green", "=>", "rainbow"], HelpPlace.Bottom, HelpButtons.Skip, "cell:36")),
         (Configure.Level4Step2, new("Rainbow",
             "Swap the rainbow with the orange square beside it to clear every orange square!",
-            ["rainbow", "+", "orange", "=>", "fx_star"], HelpPlace.Bottom, HelpButtons.Skip, "cell:53")),
+            ["rainbow", "+", "orange", "=>", "cleared:orange", "cleared:orange", "cleared:orange"], HelpPlace.Bottom, HelpButtons.Skip, "cell:53")),
         (Configure.Level4Step3, new("Dazzling!",
             "A rainbow swapped with any cookie clears that whole colour from the board.",
             ["rainbow"], HelpPlace.Bottom, HelpButtons.Done)),
