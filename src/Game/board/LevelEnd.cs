@@ -123,7 +123,7 @@ internal sealed class LevelEnd
             data.SavePlayerCoin(data.GetPlayerCoin() + coins);
         }
 
-        m_iBonusPaid = coins;
+        board.m_iBonusPaid = coins;
 
         bonusTaken.Set(1);
         PlayerPrefs.Save();
