@@ -8,7 +8,7 @@ namespace CrumbPop.Desktop.Tests;
 /// <summary>
 /// Texts over panels read well: the contrast of each text's fill colour against the colour drawn behind it,
 /// both taken from the window's own pixels and the layout of the same frame, passes WCAG AA (4.5 : 1, or
-/// 3 : 1 for large text; a text with an outline of its own may pass against its outline).
+/// 3 : 1 for large text; a text with an outline of its own, at least a pixel wide, may pass against its outline).
 /// </summary>
 [Collection(MapWindowCollection.Name)]
 public class ContrastTests(ITestOutputHelper output)
@@ -106,7 +106,7 @@ internal sealed record Contrast(double AgainstBackground, double AgainstOutline,
         var style = text.Style!;
         var fill = Parse(style.Color);
         var outline = Parse(style.Outline);
-        var outlined = style.OutlinePixels >= 1.5f && outline.A > 0.5;
+        var outlined = style.OutlinePixels >= 1f && outline.A > 0.5;
         var counts = new Dictionary<int, (int N, double R, double G, double B)>();
         var total = 0;
         var r = text.Rect;

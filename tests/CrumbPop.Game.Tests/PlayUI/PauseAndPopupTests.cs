@@ -27,6 +27,46 @@ public class PauseAndPopupTests
         Assert.DoesNotContain(world.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Space)]
+    public void Esc_pauses_the_level_and_Esc_or_the_popups_main_key_resumes_it(KeyCode resume)
+    {
+        using var world = new PlayUIWorld();
+        PopupKeys.Ensure();
+        var board = world.Board!;
+        Key(world, KeyCode.Escape);
+        world.RunFor(0.6f);
+        Assert.NotNull(GameObject.Find("SettingsPopup(Clone)"));
+        Assert.Equal(GAME_STATE.OPENING_POPUP, board.state);
+
+        // Enter and Space press the pause popup's green "Resume".
+        Key(world, resume);
+        world.RunFor(1.5f);
+        Assert.Null(GameObject.Find("SettingsPopup(Clone)"));
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
+    }
+
+    [Fact]
+    public void Enter_without_a_popup_presses_nothing()
+    {
+        using var world = new PlayUIWorld();
+        PopupKeys.Ensure();
+        Assert.False(GameObject.FindObjectOfType<PopupKeys>()!.PressMain());
+        Key(world, KeyCode.Return);
+        world.RunFor(0.5f);
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, world.Board!.state);
+    }
+
+    private static void Key(PlayUIWorld world, KeyCode key)
+    {
+        Input.System.QueueKey(key, true);
+        world.Step();
+        Input.System.QueueKey(key, false);
+        world.Step();
+    }
+
     [Fact]
     public void Pause_opens_only_while_the_board_waits_and_holds_it_until_closed()
     {

@@ -38,6 +38,9 @@ public sealed class PopupKeys : Behaviour
     public bool PressMain()
     {
         var canvases = Engine.Current.Get<CanvasSystem>();
+
+        // Laid out as it is now (a host that skips drawing has not placed the canvases this frame).
+        canvases.Refresh();
         canvases.CollectPlaced(_placed);
         Transform? front = null;
         for (var i = _placed.Count - 1; i >= 0 && front is null; i--)
