@@ -73,12 +73,14 @@ public abstract class ProtocolSuite(ServerFixture fixture)
         Assert.False(entry.TryGetProperty("level_score", out _));
     }
 
-    [Fact]
-    public async Task Recommended_players_are_random_strangers_never_friends_asked_or_self()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2")] // a pool that the exclusions empty: the database is asked again
+    public async Task Recommended_players_are_random_strangers_never_friends_asked_or_self(string? strangerPool)
     {
         if (fixture.Skip)
             return;
-        using var fresh = fixture.Fresh();
+        using var fresh = fixture.Fresh(new() { ["Ranks:StrangerPool"] = strangerPool });
         var client = fresh.Host.Client();
         var me = await client.CreateAsync();
         var friend = await client.CreateAsync();

@@ -8,10 +8,10 @@ namespace CrumbPop.Server.Data;
 /// is then a binary search. Ranks are 1 + the number of players with a strictly higher value. The same read takes a
 /// pool of strangers, a run of the random order from a random place, which the recommendations are drawn from.
 /// </summary>
-public sealed class RankBoard(Database db, TimeSpan refresh)
+public sealed class RankBoard(Database db, TimeSpan refresh, int poolSize = RankBoard.DefaultPoolSize)
 {
     public const int TopCount = 10;
-    public const int PoolSize = 1000;
+    public const int DefaultPoolSize = 1000;
 
     private readonly SemaphoreSlim _reading = new(1, 1);
     private Snapshot? _current;
@@ -20,11 +20,7 @@ public sealed class RankBoard(Database db, TimeSpan refresh)
         DateTime ReadAt,
         IReadOnlyList<PlayerRow> TopLevel, IReadOnlyList<PlayerRow> TopStar, IReadOnlyList<PlayerRow> TopCoin,
         Histogram Levels, Histogram Stars, Histogram Coins,
-        IReadOnlyList<PlayerRow> Pool)
-    {
-        /// <summary>True when the pool holds every player (a small player base).</summary>
-        public bool PoolIsEveryone => Pool.Count < PoolSize;
-    }
+        IReadOnlyList<PlayerRow> Pool, bool PoolIsEveryone);
 
     /// <summary>A fresh enough snapshot: the current one while another request reads the next.</summary>
     public async Task<Snapshot> GetAsync()
@@ -72,8 +68,8 @@ public sealed class RankBoard(Database db, TimeSpan refresh)
         var levels = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
         var stars = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
         var coins = new Histogram((await grid.ReadAsync<(long value, long players)>()).AsList());
-        var pool = await PlayerStore.RandomRunAsync(c, Random.Shared.NextInt64(0, long.MaxValue), PoolSize);
-        return new Snapshot(DateTime.UtcNow, topLevel, topStar, topCoin, levels, stars, coins, pool);
+        var pool = await PlayerStore.RandomRunAsync(c, Random.Shared.NextInt64(0, long.MaxValue), poolSize);
+        return new Snapshot(DateTime.UtcNow, topLevel, topStar, topCoin, levels, stars, coins, pool, PoolIsEveryone: pool.Count < poolSize);
     }
 }
 

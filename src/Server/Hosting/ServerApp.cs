@@ -107,7 +107,8 @@ public static class ServerApp
             return new Database(s.PostgresConnection, s.DataDir);
         });
         services.AddSingleton(sp => new RankBoard(sp.GetRequiredService<Database>(),
-            TimeSpan.FromSeconds(Math.Max(0, sp.GetRequiredService<ServerSettings>().RanksRefreshSeconds))));
+            TimeSpan.FromSeconds(Math.Max(0, sp.GetRequiredService<ServerSettings>().RanksRefreshSeconds)),
+            sp.GetRequiredService<ServerSettings>().StrangerPool));
         services.AddSingleton<PlayerStore>();
         services.AddSingleton(sp =>
         {

@@ -1,3 +1,4 @@
+using CrumbPop.Server.Data;
 namespace CrumbPop.Server.Hosting;
 
 /// <summary>
@@ -18,6 +19,9 @@ public sealed class ServerSettings
     /// <summary>Seconds between two reads of the top lists and rank tables; 0 reads them for every request.</summary>
     public double RanksRefreshSeconds { get; init; } = 5;
 
+    /// <summary>How many random players each read of the top lists keeps to recommend from.</summary>
+    public int StrangerPool { get; init; } = RankBoard.DefaultPoolSize;
+
     public RateLimitSettings RateLimits { get; init; } = new();
 
     public static ServerSettings From(IConfiguration config)
@@ -31,6 +35,7 @@ public sealed class ServerSettings
             DataDir = Path.GetFullPath(dataDir),
             PostgresConnection = string.IsNullOrWhiteSpace(db) ? null : db,
             RanksRefreshSeconds = config.GetValue("Ranks:RefreshSeconds", 5.0),
+            StrangerPool = Math.Clamp(config.GetValue("Ranks:StrangerPool", RankBoard.DefaultPoolSize), 1, 100_000),
             RateLimits = limits,
         };
     }
