@@ -73,7 +73,9 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public bool TryGet(string name, out PictureRef picture) => _pictures.TryGetValue(name, out picture);
 
-    private readonly Queue<Task<(WebPicture Picture, (byte[] Rgba, int Width, int Height)? Pixels)>> _decoding = new();
+    // The decoded pictures are a class so the tasks use the shared, already compiled code of reference types
+    // rather than compiling it in the frame where the first downloaded picture arrives.
+    private readonly Queue<Task<DecodedPicture>> _decoding = new();
 
     /// <summary>
     /// Downloaded pictures: each is decoded on a worker thread, then uploaded, at most one per frame; one that
@@ -84,7 +86,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         while (WebPictures.TryTake(out var picture))
         {
             var p = picture;
-            _decoding.Enqueue(Task.Run(() => (p, Premultiplied(PictureDecoder.Decode(p.Image.Bytes, WebPictures.MaxSide)))));
+            _decoding.Enqueue(Task.Run(() => new DecodedPicture(p, Premultiplied(PictureDecoder.Decode(p.Image.Bytes, WebPictures.MaxSide)))));
         }
 
         if (!_decoding.TryPeek(out var next) || !next.IsCompleted)
@@ -237,3 +239,6 @@ internal sealed unsafe class PictureTextures : IDisposable
         _pictures.Clear();
     }
 }
+
+/// <summary>A downloaded picture after its worker: premultiplied pixels, or null when it did not decode.</summary>
+internal sealed record DecodedPicture(WebPicture Picture, (byte[] Rgba, int Width, int Height)? Pixels);

@@ -11,8 +11,10 @@ namespace CrumbPop.Platform;
 public sealed class GameThreadDispatcher : IEngineSystem
 {
     private readonly ConcurrentQueue<Action> _posted = new();
-    private readonly List<(double At, long Order, Action Run)> _timers = new();
-    private long _order;
+    // Kept in the order they come due (ties in the order they were set). The entries are a class so the
+    // list's code is the shared code of reference types, already compiled, rather than compiled in the
+    // frame where an ad stand-in's first timer comes due.
+    private readonly List<Timer> _timers = new();
     private double _now;
 
     /// <summary>The dispatcher of the current engine (create it on the game thread, then hand it to background work).</summary>
@@ -25,11 +27,18 @@ public sealed class GameThreadDispatcher : IEngineSystem
     public void After(float seconds, Action action)
     {
         var now = Engine.CurrentOrNull?.Time.unscaledTime ?? _now;
-        _timers.Add((now + Math.Max(0f, seconds), _order++, action));
+        var timer = new Timer(now + (float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds)), action);
+        var at = _timers.Count;
+        while (at > 0 && _timers[at - 1].At > timer.At)
+        {
+            at--;
+        }
+
+        _timers.Insert(at, timer);
     }
 
     /// <summary>Unscaled time of the earliest timer, or null (lets a headless host skip ahead no further than that).</summary>
-    public double? NextDue => _timers.Count == 0 ? null : _timers.Min(t => t.At);
+    public double? NextDue => _timers.Count == 0 ? null : _timers[0].At;
 
     /// <summary>Whether actions posted for the next frame start are waiting.</summary>
     public bool HasPosted => !_posted.IsEmpty;
@@ -57,13 +66,20 @@ public sealed class GameThreadDispatcher : IEngineSystem
             return;
         }
 
-        var due = _timers.Where(t => t.At <= _now + 1e-6).OrderBy(t => t.At).ThenBy(t => t.Order).ToList();
-        if (due.Count == 0)
+        var count = 0;
+        while (count < _timers.Count && _timers[count].At <= _now + 1e-6)
+        {
+            count++;
+        }
+
+        if (count == 0)
         {
             return;
         }
 
-        _timers.RemoveAll(t => t.At <= _now + 1e-6);
+        // Timers set by these callbacks wait for a later frame, even when already due.
+        var due = _timers.GetRange(0, count);
+        _timers.RemoveRange(0, count);
         foreach (var t in due)
         {
             Run(t.Run);
@@ -81,4 +97,6 @@ public sealed class GameThreadDispatcher : IEngineSystem
             Log.Error($"A queued callback failed: {ex}");
         }
     }
+
+    private sealed record Timer(double At, Action Run);
 }
