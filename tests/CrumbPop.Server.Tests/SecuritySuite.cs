@@ -16,7 +16,7 @@ public abstract class SecuritySuite(ServerFixture fixture)
         using var db = host.OpenDatabase();
         var row = await db.QuerySingleAsync<(int level, int star)>("SELECT level, star FROM players WHERE id = @id", new { id });
         string read = db is Npgsql.NpgsqlConnection
-            ? "SELECT array_replace(scores, NULL, -1) FROM player_scores WHERE player_id = @id"
+            ? "SELECT array_to_string(scores, ',', '-1') FROM player_scores WHERE player_id = @id"
             : "SELECT scores FROM player_scores WHERE player_id = @id";
         object? stored = await db.ExecuteScalarAsync<object>(read, new { id });
         long scores = stored is null ? 0 : new LevelScoresHandler().Parse(stored).Upto(int.MaxValue).Count();

@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 using System.Data;
+using System.Globalization;
 using Dapper;
 
 namespace CrumbPop.Server.Data;
 
 /// <summary>
 /// One player's best score of every level, kept in one row: element i is level i + 1, <see cref="None"/> where the
-/// player has no score. PostgreSQL stores it as an int[] (NULL for none, read back as -1), SQLite as a blob of
+/// player has no score. PostgreSQL stores it as an int[] (NULL for none, read back as text with -1), SQLite as a blob of
 /// little-endian 32-bit numbers (-1 for none).
 /// </summary>
 public sealed class LevelScores
@@ -20,6 +21,18 @@ public sealed class LevelScores
     private LevelScores(int[] scores) => _scores = scores;
 
     public static LevelScores FromArray(int[] scores) => new(scores);
+
+    /// <summary>"300,-1,900": the numbers joined by commas, as PostgreSQL's array_to_string writes them.</summary>
+    public static LevelScores FromText(string text)
+    {
+        if (text.Length == 0)
+            return Empty;
+        var parts = text.Split(',');
+        var scores = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            scores[i] = int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : None;
+        return new(scores);
+    }
 
     public static LevelScores FromBlob(byte[] blob)
     {
@@ -64,6 +77,7 @@ public sealed class LevelScoresHandler : SqlMapper.TypeHandler<LevelScores>
 {
     public override LevelScores Parse(object value) => value switch
     {
+        string text => LevelScores.FromText(text),
         int[] array => LevelScores.FromArray(array),
         byte[] blob => LevelScores.FromBlob(blob),
         _ => LevelScores.Empty,

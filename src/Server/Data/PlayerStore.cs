@@ -41,10 +41,10 @@ public sealed class PlayerStore(Database db)
 
     /// <summary>
     /// A player's columns and their level scores: one key lookup of the scores row per player. PostgreSQL hands
-    /// the levels without a score back as -1, so the array reads as a plain int[].
+    /// the array over as text with -1 for the levels without a score (an int[] holding NULLs does not read as one).
     /// </summary>
     private string FriendColumns => db.Engine == DbEngine.PostgreSql
-        ? PlayerRow.Columns + ", (SELECT array_replace(s.scores, NULL, -1) FROM player_scores s WHERE s.player_id = p.id) AS scores"
+        ? PlayerRow.Columns + ", (SELECT array_to_string(s.scores, ',', '-1') FROM player_scores s WHERE s.player_id = p.id) AS scores"
         : PlayerRow.Columns + ", (SELECT s.scores FROM player_scores s WHERE s.player_id = p.id) AS scores";
 
     /// <summary>The account row, friends (with their scores when asked for), waiting requests and the players asked.</summary>
