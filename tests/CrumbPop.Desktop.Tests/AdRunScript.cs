@@ -74,25 +74,7 @@ internal sealed class AdRunScript : IDisposable
     }
 
     /// <summary>The object's rectangle in screen pixels.</summary>
-    public static Rect Rect(string path)
-    {
-        var go = GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' on the screen.");
-        var world = go.GetComponent<RectTransform>()!.worldRect;
-        Canvas? canvas = null;
-        for (var t = go.transform; t is not null && canvas is null; t = t.parent)
-        {
-            canvas = t.gameObject.GetComponent<Canvas>()?.rootCanvas;
-        }
-
-        if (canvas is null || canvas.isOverlay || canvas.drawingCamera is not { } camera)
-        {
-            return world;
-        }
-
-        var min = camera.WorldToScreenPoint(new Vector3(world.xMin, world.yMin, 0f));
-        var max = camera.WorldToScreenPoint(new Vector3(world.xMax, world.yMax, 0f));
-        return Platform.Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
-    }
+    public static Rect Rect(string path) => MapRunScript.Rect(path);
 
     /// <summary>Writes a player record that has opened <paramref name="openedLevel"/> levels into <paramref name="dataFolder"/>.</summary>
     public static void SeedProgress(string dataFolder, int openedLevel, int coins = 300)
