@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Hosting;
-
 namespace CrumbPop.Desktop;
 
 internal static class Program

@@ -1,11 +1,5 @@
 using System.CommandLine;
 using CrumbPop.CommandLineText;
-using CrumbPop.Tools.Bench;
-using CrumbPop.Tools.Levels;
-using CrumbPop.Tools.Play;
-using CrumbPop.Tools.Replay;
-using CrumbPop.Tools.Server;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using CrumbPop.Desktop.Ads;
-using CrumbPop.Game;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Launch;
-
 namespace CrumbPop.Desktop.Tests;
 
 public class CommandLineTests

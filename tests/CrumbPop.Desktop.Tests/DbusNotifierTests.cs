@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using CrumbPop.Desktop.Notifications;
 using Tmds.DBus.Protocol;
 
 namespace CrumbPop.Desktop.Tests;

@@ -1,4 +1,3 @@
-using CrumbPop.Desktop.Logging;
 using Microsoft.Extensions.Logging;
 
 namespace CrumbPop.Desktop.Tests;

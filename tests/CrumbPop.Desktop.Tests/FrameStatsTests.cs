@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CrumbPop.Desktop.Hosting;
 
 namespace CrumbPop.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Gallery;
-
 namespace CrumbPop.Desktop.Tests;
 
 public class GalleryGridTests

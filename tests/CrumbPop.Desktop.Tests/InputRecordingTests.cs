@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Input;
-
 namespace CrumbPop.Desktop.Tests;
 
 public sealed class InputRecordingTests : IDisposable

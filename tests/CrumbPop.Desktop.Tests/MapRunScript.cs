@@ -1,7 +1,4 @@
 using System.Numerics;
-using CrumbPop.Game;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 
@@ -82,6 +79,6 @@ internal static class MapRunScript
 
         var min = camera.WorldToScreenPoint(new Vector3(world.xMin, world.yMin, 0f));
         var max = camera.WorldToScreenPoint(new Vector3(world.xMax, world.yMax, 0f));
-        return Platform.Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+        return Platform.Rendering.Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
     }
 }

@@ -1,7 +1,4 @@
 using System.Text.Json;
-using CrumbPop.Game;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 

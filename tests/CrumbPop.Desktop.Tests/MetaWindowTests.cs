@@ -1,5 +1,4 @@
 using System.Globalization;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 

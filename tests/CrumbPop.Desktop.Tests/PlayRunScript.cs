@@ -1,7 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
-
 namespace CrumbPop.Desktop.Tests;
 
 /// <summary>

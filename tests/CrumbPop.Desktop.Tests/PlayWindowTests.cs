@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using CrumbPop.Platform;
 using Xunit.Abstractions;
 
 namespace CrumbPop.Desktop.Tests;
@@ -54,10 +53,10 @@ public class PlayWindowTests(ITestOutputHelper output)
 
         using var dir = DesktopProcess.TempFolder();
         using var levels = new PlayFixtureLevels(PlayFixtureLevels.Rainbows);
-        Game.Board? board = null;
+        Game.Boards.Board? board = null;
         var (script, swap, _) = PlayRunScript.Write(PlayFixtureLevels.Rainbows, seed: 4, Path.Combine(dir, "probe"), Width, Height,
             PlayFixtureLevels.RainbowA, PlayFixtureLevels.RainbowB,
-            () => (board ??= GameObject.Find("Board")?.GetComponent<Game.Board>()) is { } b && b.moveLeft < 20 && b.IsSettled);
+            () => (board ??= GameObject.Find("Board")?.GetComponent<Game.Boards.Board>()) is { } b && b.moveLeft < 20 && b.IsSettled);
         var replay = Path.Combine(dir, "rainbows.jsonl");
         File.WriteAllText(replay, script);
         var data = Path.Combine(dir, "game");

@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Input;
-
 namespace CrumbPop.Desktop.Tests;
 
 /// <summary>How each frame's button news become presses and releases for the game.</summary>

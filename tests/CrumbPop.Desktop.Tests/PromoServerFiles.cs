@@ -1,7 +1,5 @@
 using System.Net;
 using System.Text;
-using CrumbPop.Assets;
-using CrumbPop.Game;
 using SkiaSharp;
 
 namespace CrumbPop.Desktop.Tests;
@@ -30,7 +28,7 @@ internal sealed class PromoServerFiles : IDisposable
             var shot = e.GetProperty("ss_url").GetString()![BuiltInAppList.BundledPrefix.Length..];
             _files["/promo/" + icon + ".png"] = (Png(atlases, icon), "image/png");
             _files["/promo/" + shot + ".png"] = (Png(atlases, shot), "image/png");
-            var own = e.GetProperty("package").GetString() == CrumbPop.Platform.Application.Identifier;
+            var own = e.GetProperty("package").GetString() == CrumbPop.Platform.App.Application.Identifier;
             var fields = new Dictionary<string, string>();
             foreach (var p in e.EnumerateObject())
             {

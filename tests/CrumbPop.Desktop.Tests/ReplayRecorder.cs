@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Tests;
 
@@ -74,7 +73,7 @@ public class ResetWindowTests
         {
             using var host = new HeadlessHost(seed: 1);
             PlayerPrefs.Use(new PreferenceStore(folder));
-            Game.LongLivedObjects.Ensure();
+            Game.Meta.Startup.LongLivedObjects.Ensure();
         }
 
         return new PreferenceStore(folder).GetString("GAME_DATA_SAVE");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using CrumbPop.Game;
 using Xunit.Abstractions;
 
 namespace CrumbPop.Desktop.Tests;

@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 // Usage: CrumbPop.PrefsFlushChild FOLDER KEYS
 // Opens the store in FOLDER, then forever: writes generation n into every key, flushes, prints "G n".
 // The parent kills it at random moments and checks that what is on disk is always one whole generation.

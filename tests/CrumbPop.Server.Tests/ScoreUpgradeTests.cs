@@ -1,5 +1,4 @@
 using System.Data.Common;
-using CrumbPop.Server.Social;
 using Dapper;
 
 namespace CrumbPop.Server.Tests;

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using CrumbPop.Server.Data;
 using Dapper;
 
 namespace CrumbPop.Server.Tests;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Ads;
 

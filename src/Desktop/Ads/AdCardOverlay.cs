@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Ads;
 

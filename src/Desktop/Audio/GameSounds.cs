@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using CrumbPop.Assets;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Audio;
 

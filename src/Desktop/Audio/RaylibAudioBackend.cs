@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using CrumbPop.Platform;
 using Raylib_cs;
 
 namespace CrumbPop.Desktop.Audio;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using CrumbPop.Assets;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Gallery;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Hosting;
 

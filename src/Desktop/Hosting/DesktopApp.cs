@@ -1,13 +1,4 @@
 using System.Diagnostics;
-using CrumbPop.Assets;
-using CrumbPop.Desktop.Audio;
-using CrumbPop.Desktop.Gallery;
-using CrumbPop.Desktop.Input;
-using CrumbPop.Desktop.Launch;
-using CrumbPop.Desktop.Logging;
-using CrumbPop.Desktop.Rendering;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Hosting;
 

@@ -1,10 +1,4 @@
 using System.Diagnostics;
-using CrumbPop.Desktop.Input;
-using CrumbPop.Desktop.Launch;
-using CrumbPop.Desktop.Logging;
-using CrumbPop.Desktop.Rendering;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 using Raylib_cs;
 
 namespace CrumbPop.Desktop.Hosting;

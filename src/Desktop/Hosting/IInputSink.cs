@@ -1,5 +1,3 @@
-using CrumbPop.Desktop.Input;
-
 namespace CrumbPop.Desktop.Hosting;
 
 /// <summary>Where the host hands each frame's input events (window pixels, top-left origin).</summary>

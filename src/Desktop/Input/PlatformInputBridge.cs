@@ -1,6 +1,3 @@
-using CrumbPop.Desktop.Hosting;
-using CrumbPop.Platform;
-
 namespace CrumbPop.Desktop.Input;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Input;
 

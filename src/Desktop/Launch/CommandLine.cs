@@ -126,7 +126,7 @@ public static class CommandLine
         }
 
         var adsText = result.GetValue(ads);
-        var adFill = Platform.AdStandIns.Parse(adsText ?? "fill");
+        var adFill = Platform.DeviceServices.Ads.AdStandIns.Parse(adsText ?? "fill");
         if (adFill is null)
         {
             return Usage(error, $"--ads expects fill, nofill or fail, not '{adsText}'.");

@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Desktop.Launch;
 
 /// <summary>Passes the launch options on to the platform facades and game settings that read them.</summary>

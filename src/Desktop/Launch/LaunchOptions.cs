@@ -48,7 +48,7 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
 
     /// <summary>Whether the stand-in ad networks fill, stay empty or fail when shown.</summary>
-    public Platform.AdFill Ads { get; init; } = Platform.AdFill.Fill;
+    public Platform.DeviceServices.Ads.AdFill Ads { get; init; } = Platform.DeviceServices.Ads.AdFill.Fill;
 
     /// <summary>
     /// Screenshots and replays step the clock by exactly 1/60 s per frame so the same flags give the

@@ -1,4 +1,3 @@
-using CrumbPop.Platform;
 using Microsoft.Extensions.Logging;
 
 namespace CrumbPop.Desktop.Logging;

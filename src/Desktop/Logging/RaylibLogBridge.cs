@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using CrumbPop.Platform;
 using Raylib_cs;
 
 namespace CrumbPop.Desktop.Logging;

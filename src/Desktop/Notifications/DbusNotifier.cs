@@ -1,4 +1,3 @@
-using CrumbPop.Platform;
 using Tmds.DBus.Protocol;
 
 namespace CrumbPop.Desktop.Notifications;

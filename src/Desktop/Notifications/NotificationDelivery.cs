@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Desktop.Notifications;
 

@@ -1,6 +1,3 @@
-using CrumbPop.Assets;
-using CrumbPop.Platform;
-
 namespace CrumbPop.Desktop.Rendering;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using CrumbPop.Platform;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

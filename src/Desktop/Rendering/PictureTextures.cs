@@ -1,6 +1,4 @@
 using System.Numerics;
-using CrumbPop.Assets;
-using CrumbPop.Platform;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using PColor = CrumbPop.Platform.Color;
+using PColor = CrumbPop.Platform.Core.Color;
 
 namespace CrumbPop.Desktop.Rendering;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Desktop.Rendering;
 
 /// <summary>Asks the platform to lay out this frame's draw list for the current screen.</summary>

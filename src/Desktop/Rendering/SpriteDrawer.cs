@@ -1,8 +1,6 @@
 using System.Numerics;
-using CrumbPop.Assets;
-using CrumbPop.Platform;
 using Raylib_cs;
-using PColor = CrumbPop.Platform.Color;
+using PColor = CrumbPop.Platform.Core.Color;
 
 namespace CrumbPop.Desktop.Rendering;
 

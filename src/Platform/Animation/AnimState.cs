@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>
 /// One named state of a <see cref="StateAnimator"/>: key frames (in seconds from the state's start) of

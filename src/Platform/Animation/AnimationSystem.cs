@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>Something the animation system steps once a frame (animators, timelines, particle systems).</summary>
 internal interface IAnimationPlayer

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>Key frames of one value over seconds: straight lines between keys, or smooth when asked.</summary>
 internal sealed class KeyTrack

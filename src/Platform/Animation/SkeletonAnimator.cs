@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>
 /// Plays named clips on the bones (child transforms) of its object, on numbered tracks. A track plays

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>
 /// A named clip of a <see cref="SkeletonAnimator"/>: key frames (seconds) of local rotation about z,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>
 /// Plays named states of key-framed scale, rotation and alpha on its object ("Open", "Close", "Opened",

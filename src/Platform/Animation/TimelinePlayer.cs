@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Animation;
 
 /// <summary>
 /// A list of timed steps (callbacks) played in time order from <see cref="Play"/>; steps at the same

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Per-engine application facts and host hooks behind <see cref="Application"/>.</summary>
 public sealed class AppSystem : IEngineSystem

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>The running application as the game sees it: where its data lives, what it is, and the system hand-offs.</summary>
 public static class Application

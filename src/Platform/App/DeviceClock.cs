@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>
 /// The device's wall clock (local time). Calendar features read it here rather than from the system, so a host

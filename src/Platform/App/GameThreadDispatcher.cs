@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>
 /// Brings work back to the game thread. Background code (network replies, file reads) posts actions;

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Hands a checked address (https: or mailto:) to the system: browser, store, mail program.</summary>
 public interface IUrlOpener

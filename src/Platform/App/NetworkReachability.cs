@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Whether the device can reach the internet, and how.</summary>
 public enum NetworkReachability

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Headless opener: remembers every address it was asked to open.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

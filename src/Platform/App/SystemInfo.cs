@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Facts about the machine the game runs on (for feedback mails and analytics).</summary>
 public static class SystemInfo

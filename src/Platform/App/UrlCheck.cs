@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>Checks and redaction of addresses: which may be opened or fetched, and what may appear in a log.</summary>
 public static class UrlCheck

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.App;
 
 /// <summary>
 /// Desktop opener: runs the desktop's "open with the preferred program" command with the address as one

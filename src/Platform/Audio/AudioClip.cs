@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// A sound by name with its length. The host makes clips (the desktop from synthesised PCM, with the

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>The clips of the game by name, shared by every engine of the process (clips are read-only assets).</summary>
 public static class AudioClips

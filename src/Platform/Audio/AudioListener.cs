@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>The ears of the game: one global volume (sources may ignore it) and a pause switch for every source.</summary>
 public static class AudioListener

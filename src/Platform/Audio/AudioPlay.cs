@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// One sound that started: which clip, when (game time), how loud (final volume, 0 when muted or the

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// Plays clips from a scene object: one main clip (<see cref="Play"/>, optionally looping) and any number of

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// Per-engine audio: keeps the voices that are sounding, advances them in unscaled time (the game's time

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// Makes sound on a real device. The audio system assigns each playing voice a number and tells the

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Audio;
 
 /// <summary>
 /// The ends of sounds' holds (an effect asked for again and again plays once and is then held for a

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// "Is it there and not destroyed" in one look, with the compiler told that it is not null afterwards

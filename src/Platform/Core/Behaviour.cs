@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// Script base class. Lifecycle: Awake (when created active), OnEnable, Start (before the first Update),

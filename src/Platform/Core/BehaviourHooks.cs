@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 [Flags]
 internal enum BehaviourHooks

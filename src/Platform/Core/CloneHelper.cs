@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>The copying behind Instantiate of a plain object: shallow copies of components, references into the copied tree remapped to the copies.</summary>
 internal static class CloneHelper

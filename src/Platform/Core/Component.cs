@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component

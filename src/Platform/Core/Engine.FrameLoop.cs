@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>One frame of the engine (<see cref="Tick"/>) and the per-frame hooks of behaviours.</summary>
 public sealed partial class Engine

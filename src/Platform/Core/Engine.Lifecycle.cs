@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>The life cycle of objects and behaviours: registration, Awake/OnEnable/OnDisable, batches, destroys.</summary>
 public sealed partial class Engine

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>What a headless host asks before it steps: the next timer, frame-bound work, frames it may pass over.</summary>
 public sealed partial class Engine

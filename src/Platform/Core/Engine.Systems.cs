@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>The engine's systems: one instance per type, found through a slot per type, called in each phase.</summary>
 public sealed partial class Engine

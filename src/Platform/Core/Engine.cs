@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// One game world: scenes, behaviours, routines, clock, random source and systems. Each thread has its

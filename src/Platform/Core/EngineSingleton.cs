@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// The guard of a behaviour that exists once per engine (the game data, the settings, the sound player, ...).

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>The places in one frame where engine systems (input, tweens, drawing, ...) get called.</summary>
 public enum EnginePhase

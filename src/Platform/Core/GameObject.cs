@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>A named node of the scene: an active flag, a transform and a list of components.</summary>
 public sealed class GameObject

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// The one seedable source of game randomness (xoshiro128**). Same seed and same calls give the same

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// An engine system that can tell the host when it is idle, so a headless run may skip ahead.

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>
 /// A prefab: a named recipe that builds a fresh object tree. Templates are registered in code under

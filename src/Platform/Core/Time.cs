@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Core;
 
 /// <summary>The clock of one engine. The host owns it and advances it once per frame.</summary>
 public sealed class TimeState

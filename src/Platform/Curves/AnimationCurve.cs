@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Curves;
 
 /// <summary>
 /// A value over time given by keys, evaluated piecewise by cubic Hermite interpolation between

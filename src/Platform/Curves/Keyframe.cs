@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Curves;
 
 /// <summary>
 /// One key of an <see cref="AnimationCurve"/>: a value at a time, with the slope the curve arrives with

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Hosting;
 
 /// <summary>
 /// Steps an engine without a window at a fixed frame time. With <see cref="FastForward"/> it skips

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Hosting;
 
 /// <summary>How a <see cref="HeadlessHost"/> steps its frames.</summary>
 public sealed record HeadlessOptions

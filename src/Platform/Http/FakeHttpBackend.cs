@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>
 /// Scripted network for tests. Replies are chosen by address: an exact match first, then the address

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>One transfer as handed to an <see cref="IHttpBackend"/>.</summary>
 public sealed record HttpCall(string Method, string Url, byte[]? Body, string? ContentType, TimeSpan Timeout)

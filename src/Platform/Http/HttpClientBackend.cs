@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>The real network, through one shared <see cref="HttpClient"/>. Replies larger than <see cref="MaxResponseBytes"/> fail.</summary>
 public sealed class HttpClientBackend : IHttpBackend

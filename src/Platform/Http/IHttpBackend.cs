@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>
 /// Moves bytes over the network. Called on the game thread; must return at once and do its work in the

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>Static view of the current engine's network: offline switch, reachability, backend.</summary>
 public static class Network

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>A downloaded picture, still encoded; the renderer turns it into a texture. Size is read from the header (0 when unknown).</summary>
 public sealed record WebImage(byte[] Bytes, string Format, int Width, int Height)

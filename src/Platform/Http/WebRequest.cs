@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>
 /// An HTTP transfer that a routine polls: make it, <see cref="Send"/> it, then wait (yield the operation,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Http;
 
 /// <summary>A request in flight; yield it from a routine to resume in the first frame after it is done.</summary>
 public sealed class WebRequestOperation : IEnumerator

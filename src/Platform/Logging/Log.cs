@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Logging;
 
 /// <summary>
 /// The game's one logger. Hosts plug in a real logger factory (a file sink in the data folder on the

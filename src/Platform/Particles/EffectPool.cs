@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Particles;
 
 /// <summary>
 /// Spawns effects from templates by resource path ("Effects/Moves Ring") and reuses instances that have

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Particles;
 
 /// <summary>One live particle. The position is in world space when its system simulates in world space, else in the system's local space.</summary>
 public struct Particle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Particles;
 
 /// <summary>
 /// A particle emitter: a burst when it starts, then a steady rate for <see cref="duration"/> seconds

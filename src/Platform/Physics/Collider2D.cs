@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Physics;
 
 /// <summary>
 /// A 2-D shape on an object for point queries (<see cref="Physics2D.OverlapPoint"/>). The shape follows the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Physics;
 
 /// <summary>The enabled colliders of one engine.</summary>
 public sealed class Physics2DWorld : IEngineSystem

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Prefs;
 
 /// <summary>
 /// Flushes a folder's own entry list to disk (fsync of the directory), so the renames that finish a save

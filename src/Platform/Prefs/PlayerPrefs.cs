@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Prefs;
 
 /// <summary>Static view of the current engine's preference store (memory only until a host sets one).</summary>
 public static class PlayerPrefs

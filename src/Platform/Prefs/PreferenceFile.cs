@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Prefs;
 
 /// <summary>
 /// On-disk form of the preference store: prefs.json in the store's folder, a checked envelope (see

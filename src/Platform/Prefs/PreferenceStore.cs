@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Prefs;
 
 /// <summary>
 /// Integer, float and text values under text keys. In memory until <see cref="Flush"/>.

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Prefs;
 
 /// <summary>
 /// Small files that must survive a crash or a pulled plug: written to a temp file, flushed to disk,

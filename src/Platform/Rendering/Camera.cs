@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>What a camera does to its viewport before drawing.</summary>
 public enum CameraClearFlags

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>The enabled cameras of one engine.</summary>
 public sealed class CameraRegistry : IEngineSystem

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 internal static class DrawColors
 {

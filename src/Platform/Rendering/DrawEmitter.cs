@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>Places things on the screen for the pass being built and culls what falls outside it.</summary>
 internal sealed class UIEmitter

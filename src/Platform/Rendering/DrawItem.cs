@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>What a <see cref="DrawItem"/> asks the host to draw.</summary>
 public enum DrawKind

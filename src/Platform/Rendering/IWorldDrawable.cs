@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// A component that draws itself in the world among the sprites (particle systems and other effects).

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// Everything to draw this frame, in order: one <see cref="RenderPass"/> per camera (by depth), then one

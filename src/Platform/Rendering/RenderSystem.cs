@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// Builds the frame's <see cref="RenderList"/>: walks the scene once (hierarchy order), sorts the world's

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// The window of one engine, in pixels. Screen coordinates everywhere in the platform have their origin at

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// A 2-D placement: a point, a rotation (degrees counter-clockwise) and a signed scale per axis, mapping

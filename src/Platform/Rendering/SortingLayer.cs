@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// The ordered sorting layers of one engine: a later layer draws over an earlier one. "Default" always

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// A shape that sprites with a <see cref="SpriteMaskInteraction"/> are drawn inside (or outside) of. The

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>How a sprite reacts to the sprite masks that cover it.</summary>
 public enum SpriteMaskInteraction

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>How a sprite fills an explicit <see cref="SpriteRenderer.size"/>.</summary>
 public enum SpriteDrawMode

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>Where text sits in its box: vertical part first (upper, middle, lower), then horizontal.</summary>
 public enum TextAnchor

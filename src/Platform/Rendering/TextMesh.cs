@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// Text in the world (floating score numbers and the like), sorted with the sprites. The text's

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>
 /// Pictures that arrive over the network at run time. Only PNG and JPEG replies within the size limits are

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Rendering;
 
 /// <summary>Bounds of a box centred on an object (plus an offset), after the object's scale and rotation.</summary>
 internal static class WorldBounds

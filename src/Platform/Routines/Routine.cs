@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Routines;
 
 /// <summary>A running routine: a stack of iterators owned by a behaviour.</summary>
 public sealed class Routine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Routines;
 
 /// <summary>Runs routines in their phases of the frame loop.</summary>
 public sealed class RoutineScheduler

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Routines;
 
 /// <summary>Resume once <see cref="Time.time"/> has advanced by the given seconds (checked in the routine phase).</summary>
 public sealed class WaitForSeconds

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Scenes;
 
 /// <summary>
 /// The live objects of an engine by name, so that finding an object by its name does not walk every

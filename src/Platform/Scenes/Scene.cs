@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Scenes;
 
 /// <summary>A loaded scene: a name and its ordered root objects.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Scenes;
 
 /// <summary>
 /// Scene registry and loader. A scene is built by code registered under its name. A load requested

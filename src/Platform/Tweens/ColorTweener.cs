@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>
 /// Fades the colour (or only the alpha) of every <see cref="IColorTarget"/> on an object, optionally

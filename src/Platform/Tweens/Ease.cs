@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>How a tween's progress maps to the share of the change applied. Linear is the default.</summary>
 public enum Ease

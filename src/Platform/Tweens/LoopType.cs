@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>What a tween does after each pass when it loops.</summary>
 public enum LoopType

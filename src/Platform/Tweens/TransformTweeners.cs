@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>Moves an object to a world or local position (or by an offset read at the start).</summary>
 internal sealed class MoveTweener(GameObject go, Vector3 value, bool local, bool relative, float seconds) : Tweener(go, seconds)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>
 /// Tweens for game code. Every call returns the <see cref="Tweener"/> to configure by chaining, e.g.
@@ -10,10 +10,10 @@ namespace CrumbPop.Platform;
 /// </summary>
 public static class Tween
 {
-    public static TweenEngine Engine => Platform.Engine.Current.Get<TweenEngine>();
+    public static TweenEngine Engine => Core.Engine.Current.Get<TweenEngine>();
 
     /// <summary>Tweens not yet done.</summary>
-    public static int RunningCount => Platform.Engine.CurrentOrNull?.Find<TweenEngine>()?.RunningCount ?? 0;
+    public static int RunningCount => Core.Engine.CurrentOrNull?.Find<TweenEngine>()?.RunningCount ?? 0;
 
     // ---- position ----
 

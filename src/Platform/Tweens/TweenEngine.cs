@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>
 /// The tweens of one engine, advanced in the <see cref="EnginePhase.Tweens"/> phase in the order they

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>
 /// One running tween. Made by the <see cref="Tween"/> facade and configured by chaining:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.Tweens;
 
 /// <summary>Feeds a value between two ends to a setter; the last call gets exactly the end value.</summary>
 internal sealed class ValueTweener<T>(GameObject? owner, T from, T to, Action<T> setter, Func<T, T, float, T> lerp, float seconds)

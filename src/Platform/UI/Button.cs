@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>A widget that runs <see cref="onClick"/> when the primary pointer is pressed and released on it.</summary>
 public class Button : Selectable, IPointerClickHandler

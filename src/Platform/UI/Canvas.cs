@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Where a canvas draws.</summary>
 public enum RenderMode

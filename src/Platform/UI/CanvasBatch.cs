@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>A canvas's graphics for this frame, in drawing order, and where the canvas draws.</summary>
 public readonly record struct CanvasBatch(

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// Fades and switches off a whole branch of UI: <see cref="alpha"/> multiplies the colour of everything

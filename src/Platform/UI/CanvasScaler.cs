@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// Fits a canvas laid out for a reference resolution to any screen: the scale factor is the weighted

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// The canvases of one engine. <see cref="Refresh"/> fits each root canvas to the screen (or its camera),

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// Base of everything a canvas draws (images, texts). A graphic fills its object's

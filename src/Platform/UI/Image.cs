@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A picture on a canvas. With no picture it is a solid rectangle of its colour (dim backgrounds, fade

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A one-line text box. A click focuses it; typed characters (from <see cref="Input.inputString"/>) go in at

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Clips everything below it to its rectangle (drawing and pointer hits); scroll views use one on their viewport.</summary>
 public sealed class RectMask2D : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// The layout rectangle of a UI object, placed against its parent's rectangle by anchors (fractions of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Screen-point questions about UI rectangles. Screen points are pixels from the bottom-left.</summary>
 public static class RectTransformUtility

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A scroll view: <see cref="content"/> (a rectangle larger than <see cref="viewport"/>) is dragged by the

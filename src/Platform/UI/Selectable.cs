@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// Base of the widgets that react to the pointer. While pressed the target graphic is tinted

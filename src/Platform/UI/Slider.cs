@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, shown by stretching

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A label on a canvas: text laid out in the object's rectangle at <see cref="fontSize"/> canvas units,

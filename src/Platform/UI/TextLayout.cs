@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Text broken into lines for a box. Built only when its inputs change.</summary>
 public sealed class TextLayout

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Measures text for layout. The host plugs in one backed by the real font.</summary>
 public interface ITextMeasurer

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>An on/off switch: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the tick) shows only while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>One graphic of a canvas as placed on the screen this frame.</summary>
 internal struct UIElement

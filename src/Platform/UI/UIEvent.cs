@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// A list of actions bound to a widget, called in binding order. A failing action is logged and the

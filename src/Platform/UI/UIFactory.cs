@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>
 /// Quick builders for screens made in code. Positions are anchored positions (canvas units from the
@@ -161,12 +161,12 @@ public static class UIFactory
         ph.rectTransform.StretchToParent();
         ph.rectTransform.offsetMin = new Vector2(12f, 0f);
         ph.rectTransform.offsetMax = new Vector2(-12f, 0f);
-        ph.horizontalOverflow = Platform.Text.Overflow.Overflow;
+        ph.horizontalOverflow = UI.Text.Overflow.Overflow;
         var label = Text(bg.transform, "Text", string.Empty, Vector2.Zero, Vector2.Zero, fontSize, TextAnchor.MiddleLeft, textColor ?? Color.black);
         label.rectTransform.StretchToParent();
         label.rectTransform.offsetMin = new Vector2(12f, 0f);
         label.rectTransform.offsetMax = new Vector2(-12f, 0f);
-        label.horizontalOverflow = Platform.Text.Overflow.Overflow;
+        label.horizontalOverflow = UI.Text.Overflow.Overflow;
         var field = bg.gameObject.AddComponent<InputField>();
         field.targetGraphic = bg;
         field.textComponent = label;

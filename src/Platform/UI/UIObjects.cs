@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform;
+namespace CrumbPop.Platform.UI;
 
 /// <summary>Small helpers shared by UI components.</summary>
 internal static class UIObjects

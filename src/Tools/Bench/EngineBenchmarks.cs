@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using CrumbPop.Game;
-using CrumbPop.Platform;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Bench;
 

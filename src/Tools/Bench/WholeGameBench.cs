@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Bench;
 

@@ -115,13 +115,13 @@ public static class EngineVersion
     private static string Build()
     {
         var sb = new StringBuilder();
-        foreach (var type in new[] { typeof(CrumbPop.Game.Board), typeof(CrumbPop.Platform.Engine) })
+        foreach (var type in new[] { typeof(CrumbPop.Game.Boards.Board), typeof(CrumbPop.Platform.Core.Engine) })
         {
             sb.Append(type.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         }
 
         string hash = Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(sb.ToString())))[..12].ToLowerInvariant();
-        string version = typeof(CrumbPop.Game.Board).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        string version = typeof(CrumbPop.Game.Boards.Board).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
         int plus = version.IndexOf('+');
         return (plus >= 0 ? version[..plus] : version) + "-" + hash;
     }

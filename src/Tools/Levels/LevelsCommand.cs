@@ -1,7 +1,4 @@
 using System.CommandLine;
-using CrumbPop.Tools.Levels.Generation;
-using CrumbPop.Tools.Levels.Pictures;
-using CrumbPop.Tools.Levels.Report;
 
 namespace CrumbPop.Tools.Levels;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Game;
-
 namespace CrumbPop.Tools.Play;
 
 /// <summary>How a bot's game ended: the moves it made, whether time ran out or the board hung, or whether the caller stopped it.</summary>

@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Tools.Play;
 
 /// <summary>The bots that can play a level.</summary>

@@ -1,6 +1,4 @@
 using System.Globalization;
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Tools.Play;
 

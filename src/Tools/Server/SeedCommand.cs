@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
-using CrumbPop.Tools.Levels;
 
 namespace CrumbPop.Tools.Server;
 

@@ -1,8 +1,5 @@
 using System.CommandLine;
 using System.Text.Json;
-using CrumbPop.Assets;
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels;
 
 namespace CrumbPop.Tools.Validate;
 

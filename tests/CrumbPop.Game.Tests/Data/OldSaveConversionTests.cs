@@ -44,13 +44,13 @@ public class OldSaveConversionTests
     public void The_old_file_is_looked_up_in_the_game_data_folder()
     {
         using var world = new DataTestWorld();
-        Assert.True(CrumbPop.Platform.Application.UseDataFolder(world.Folder));
+        Assert.True(CrumbPop.Platform.App.Application.UseDataFolder(world.Folder));
         File.WriteAllBytes(world.OldSavePath, NrbfFixture.StringPayload(OldRecord));
 
         var data = world.StartGameData();
 
         Assert.Equal(8100, data.GetPlayerCoin());
-        Assert.Equal(OldRecord, new CrumbPop.Platform.PreferenceStore(world.Folder).GetString("GAME_DATA_SAVE"));
+        Assert.Equal(OldRecord, new CrumbPop.Platform.Prefs.PreferenceStore(world.Folder).GetString("GAME_DATA_SAVE"));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.Data;
 
 public class PrefsTests

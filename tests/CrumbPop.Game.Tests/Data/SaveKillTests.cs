@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Data;
 

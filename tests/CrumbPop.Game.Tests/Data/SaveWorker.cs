@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Data;
 

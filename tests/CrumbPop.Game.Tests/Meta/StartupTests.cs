@@ -1,6 +1,3 @@
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.Meta;
 
 [Collection(MapCollection.Name)]

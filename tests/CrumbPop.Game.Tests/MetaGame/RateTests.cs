@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.MetaGame;
 
 public class RateTests
@@ -61,7 +59,7 @@ public class RateTests
     public void The_play_prompts_yes_marks_the_game_rated_counts_and_hides_a_moment_later()
     {
         using var world = new MetaTestWorld();
-        var prompt = CrumbPop.Game.Scenes.RatePanelTemplate.BuildInPlay(GameUi.Canvas("CanvasMenuRate", 150).transform);
+        var prompt = CrumbPop.Game.Scenes.Meta.RatePanelTemplate.BuildInPlay(GameUi.Canvas("CanvasMenuRate", 150).transform);
         prompt.SetActive(true);
         world.RunFor(0.1f);
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Model;
 

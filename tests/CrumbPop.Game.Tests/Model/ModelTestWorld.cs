@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.Model;
 
 /// <summary>A headless engine with a level loader in it, and the fixture level files.</summary>

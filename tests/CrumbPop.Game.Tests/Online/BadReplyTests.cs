@@ -1,5 +1,4 @@
 using System.Text;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Online;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Online;
 

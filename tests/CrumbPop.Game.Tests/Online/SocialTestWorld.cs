@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Online;
 

@@ -1,5 +1,5 @@
-using static CrumbPop.Game.Tests.BoardCore.BoardFixture;
-using static CrumbPop.Game.Tests.BoardGoals.GoalFixture;
+using static CrumbPop.Game.Tests.Boards.BoardFixture;
+using static CrumbPop.Game.Tests.Boards.Goals.GoalFixture;
 
 namespace CrumbPop.Game.Tests.PlayUI;
 
@@ -12,7 +12,7 @@ public class PlayedTurnTests
         var level = WithGoals(Level(new[] { "~ ~ ~ ~", "G O Y P", "R R B R", "B G O Y" }, tiles: ClosedTop(4, 4), colors: [1, 2, 3, 4, 5, 6]), (TARGET_TYPE.COOKIE, 5, 5));
         using var d = Start(level);
         var top = BoardLink.TopBar()!;
-        var goals = Platform.GameObject.FindObjectOfType<UITarget>()!;
+        var goals = Platform.Core.GameObject.FindObjectOfType<UITarget>()!;
         Assert.Equal("5", goals.target1Amount!.text);
 
         Assert.Equal(SwapOutcome.Accepted, d.Swap(Cell(d, 2, 3), Cell(d, 2, 2)));

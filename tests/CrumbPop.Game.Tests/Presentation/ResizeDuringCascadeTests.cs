@@ -1,5 +1,3 @@
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.Presentation;
 
 /// <summary>A window resized while a turn is still falling and matching relays out and plays on exactly as without the resize.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using CrumbPop.Game.Scenes;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Presentation;
 

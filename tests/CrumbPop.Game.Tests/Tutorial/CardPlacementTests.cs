@@ -1,5 +1,4 @@
 using System.Numerics;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Game.Tests.Tutorial;
 

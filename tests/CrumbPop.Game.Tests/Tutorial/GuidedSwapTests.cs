@@ -178,11 +178,11 @@ public sealed class GuidedSwapTests
         w.Host.RunFor(1.2f);
         Assert.False(motion.picture!.enabled, "the hand rests between two slides");
 
-        var view = CrumbPop.Platform.Camera.main!;
-        var dim = w.Help.objShadow_BG!.GetComponent<CrumbPop.Platform.SpriteRenderer>()!.bounds;
+        var view = CrumbPop.Platform.Rendering.Camera.main!;
+        var dim = w.Help.objShadow_BG!.GetComponent<CrumbPop.Platform.Rendering.SpriteRenderer>()!.bounds;
         float height = 2f * view.orthographicSize;
         Assert.Equal(height, dim.height, 2);
-        Assert.Equal(height * CrumbPop.Platform.Screen.width / CrumbPop.Platform.Screen.height, dim.width, 2);
+        Assert.Equal(height * CrumbPop.Platform.Rendering.Screen.width / CrumbPop.Platform.Rendering.Screen.height, dim.width, 2);
     }
 
     /// <summary>The step lights up exactly <paramref name="cells"/> and dims the rest of the board.</summary>

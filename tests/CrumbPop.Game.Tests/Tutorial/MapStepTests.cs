@@ -1,6 +1,3 @@
-using CrumbPop.Game.Tests.Meta;
-using CrumbPop.Platform;
-
 namespace CrumbPop.Game.Tests.Tutorial;
 
 /// <summary>The begin-booster steps over the level popup on the map (levels 10, 20 and 23).</summary>

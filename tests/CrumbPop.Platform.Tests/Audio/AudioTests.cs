@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform.Tests;
+namespace CrumbPop.Platform.Tests.Audio;
 
 public sealed class AudioTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace CrumbPop.Platform.Tests;
+namespace CrumbPop.Platform.Tests.Http;
 
 public sealed class WebRequestTests : IDisposable
 {

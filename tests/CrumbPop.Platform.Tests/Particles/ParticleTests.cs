@@ -1,5 +1,4 @@
 using System.Numerics;
-using CrumbPop.Platform.Tests.Core;
 
 namespace CrumbPop.Platform.Tests.Particles;
 

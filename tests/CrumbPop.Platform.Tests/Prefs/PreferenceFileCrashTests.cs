@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CrumbPop.Platform.Tests;
+namespace CrumbPop.Platform.Tests.Prefs;
 
 /// <summary>
 /// Kills a process that flushes a large store in a tight loop, at random moments, and checks after each kill

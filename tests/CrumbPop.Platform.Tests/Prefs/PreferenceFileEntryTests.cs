@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace CrumbPop.Platform.Tests;
+namespace CrumbPop.Platform.Tests.Prefs;
 
 /// <summary>Store files a crash, an older or newer build or a hand edit may leave: what reads is kept, the rest is set aside with one line.</summary>
 public sealed class PreferenceFileEntryTests : IDisposable

@@ -1,4 +1,4 @@
-namespace CrumbPop.Platform.Tests;
+namespace CrumbPop.Platform.Tests.Prefs;
 
 public sealed class PreferenceFileTests : IDisposable
 {

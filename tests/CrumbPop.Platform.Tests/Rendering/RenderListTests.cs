@@ -1,5 +1,4 @@
 using System.Numerics;
-using CrumbPop.Platform.Tests.UI;
 
 namespace CrumbPop.Platform.Tests.Rendering;
 

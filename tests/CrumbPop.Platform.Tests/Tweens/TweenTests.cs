@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using CrumbPop.Platform.Tests.Core;
 
 namespace CrumbPop.Platform.Tests.Tweens;
 

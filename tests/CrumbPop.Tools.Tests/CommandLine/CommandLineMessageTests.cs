@@ -1,5 +1,3 @@
-using CrumbPop.Tools;
-
 namespace CrumbPop.Tools.Tests.CommandLine;
 
 /// <summary>What a person reads after a command line the tools cannot run: one plain line and exit code 2.</summary>

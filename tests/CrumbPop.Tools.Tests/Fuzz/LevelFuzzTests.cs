@@ -1,7 +1,4 @@
 using System.Numerics;
-using CrumbPop.Game;
-using CrumbPop.Platform;
-using CrumbPop.Tools.Validate;
 using Xunit.Abstractions;
 
 namespace CrumbPop.Tools.Tests.Fuzz;

@@ -1,5 +1,3 @@
-using CrumbPop.Tools.Levels.Generation;
-
 namespace CrumbPop.Tools.Tests.Levels;
 
 public class DifficultyCurveTests

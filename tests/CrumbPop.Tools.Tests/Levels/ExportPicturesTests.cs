@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Pictures;
 
 namespace CrumbPop.Tools.Tests.Levels;
 

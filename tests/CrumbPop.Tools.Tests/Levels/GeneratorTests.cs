@@ -1,7 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels;
-using CrumbPop.Tools.Levels.Generation;
-
 namespace CrumbPop.Tools.Tests.Levels;
 
 public class GeneratorTests

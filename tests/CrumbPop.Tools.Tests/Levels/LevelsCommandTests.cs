@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CrumbPop.Tools.Levels;
 
 namespace CrumbPop.Tools.Tests.Levels;
 

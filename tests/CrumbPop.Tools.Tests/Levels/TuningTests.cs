@@ -1,7 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Tuning;
-using CrumbPop.Tools.Play;
-
 namespace CrumbPop.Tools.Tests.Levels;
 
 public class TuningTests

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CrumbPop.Tools;
 
 namespace CrumbPop.Tools.Tests.Replay;
 

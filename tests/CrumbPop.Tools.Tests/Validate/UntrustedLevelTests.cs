@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Tests.Validate;
 

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using CrumbPop.Game;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Tests.Validate;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Game;
-
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.CommandLine;
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Tuning;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Levels.Generation;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Game;
-
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>The sentence that tells the player what a level asks for.</summary>

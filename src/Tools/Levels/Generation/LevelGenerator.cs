@@ -1,6 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Validate;
-
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.CommandLine;
-using CrumbPop.Game;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Levels.Pictures;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Assets;
-using CrumbPop.Game;
 using SkiaSharp;
 
 namespace CrumbPop.Tools.Levels.Pictures;

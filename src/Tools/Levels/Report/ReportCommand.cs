@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using CrumbPop.Tools.Levels.Generation;
-using CrumbPop.Tools.Validate;
 using ScottPlot;
 
 namespace CrumbPop.Tools.Levels.Report;

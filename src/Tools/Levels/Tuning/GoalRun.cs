@@ -1,7 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Platform;
-using CrumbPop.Tools.Play;
-
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>How far one game got: the move that met every goal (0 when none did) and the score then.</summary>

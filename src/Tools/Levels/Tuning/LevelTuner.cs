@@ -1,8 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Generation;
-using CrumbPop.Tools.Play;
-using CrumbPop.Tools.Validate;
-
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>What tuning made of one level.</summary>

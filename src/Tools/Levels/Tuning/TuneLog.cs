@@ -1,5 +1,4 @@
 using System.Globalization;
-using CrumbPop.Game;
 
 namespace CrumbPop.Tools.Levels.Tuning;
 

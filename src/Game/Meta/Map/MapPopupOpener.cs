@@ -1,0 +1,29 @@
+namespace CrumbPop.Game.Meta.Map;
+
+/// <summary>
+/// A popup opener that finds its template by resource path when it is first asked to open, so a map
+/// button can stand in place before the screen it opens has been built. While no template is registered
+/// under <see cref="resourcePath"/>, a press does nothing.
+/// </summary>
+public sealed class MapPopupOpener : PopupOpener
+{
+    public string resourcePath = "";
+
+    /// <summary>The template exists (now or from an earlier look-up).</summary>
+    public bool IsAvailable => popupPrefab is not null || Resources.Has(resourcePath);
+
+    /// <summary>Name an open instance of this popup carries: the template's name followed by "(Clone)".</summary>
+    public string InstanceName => (popupPrefab?.name ?? resourcePath[(resourcePath.LastIndexOf('/') + 1)..]) + "(Clone)";
+
+    public override GameObject? OpenPopup()
+    {
+        popupPrefab ??= Resources.Load(resourcePath);
+        if (popupPrefab is null)
+        {
+            Log.Debug($"'{resourcePath}' is not part of this build yet; the press is skipped.");
+            return null;
+        }
+
+        return base.OpenPopup();
+    }
+}

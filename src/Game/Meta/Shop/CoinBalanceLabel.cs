@@ -1,0 +1,32 @@
+namespace CrumbPop.Game.Meta.Shop;
+
+/// <summary>Keeps a coin label on the balance: after any credit or payment, wherever it was made, the label shows the new balance.</summary>
+public sealed class CoinBalanceLabel : Behaviour
+{
+    public Text? label;
+
+    private int _shown = int.MinValue;
+
+    /// <summary>Puts a follower on <paramref name="text"/>'s object (once).</summary>
+    public static CoinBalanceLabel Follow(Text text)
+    {
+        var follower = text.gameObject.GetComponent<CoinBalanceLabel>() ?? text.gameObject.AddComponent<CoinBalanceLabel>();
+        follower.label = text;
+        return follower;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (label is null || !label || GameData.instance is not { } data || !data)
+        {
+            return;
+        }
+
+        var coins = data.GetPlayerCoin();
+        if (coins != _shown)
+        {
+            _shown = coins;
+            label.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,9 +1,0 @@
-namespace CrumbPop.Game;
-
-/// <summary>How a level button on the map looks and reacts.</summary>
-public enum MAP_LEVEL_STATUS
-{
-    LOCKED = 0,
-    CURRENT = 1,
-    OPENED = 2,
-}

@@ -1,8 +1,0 @@
-namespace CrumbPop.Game;
-
-/// <summary>Names of the values kept with the save-file kit, apart from the preference store.</summary>
-public static class Keysave
-{
-    /// <summary>True once the player has bought a coin pack (written after every credited pack; nothing reads it).</summary>
-    public const string KeyPurchase = "KeyPurchase";
-}

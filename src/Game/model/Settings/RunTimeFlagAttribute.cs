@@ -1,7 +1,0 @@
-namespace CrumbPop.Game;
-
-/// <summary>Marks a settings field that the game changes while it runs; configuration files never set it.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class RunTimeFlagAttribute : Attribute
-{
-}

@@ -1,9 +1,0 @@
-namespace CrumbPop.Game;
-
-/// <summary>The built-in avatar pictures a player can carry ("avatar_1" ... "avatar_12").</summary>
-public static class AvatarPictures
-{
-    public const int Count = 12;
-
-    public static readonly string[] All = Enumerable.Range(1, Count).Select(i => "avatar_" + i).ToArray();
-}
