@@ -149,6 +149,44 @@ public abstract class ProtocolSuite(ServerFixture fixture)
         Assert.Equal(new[] { a.Id }, (await client.As(b, "GetFriendsInfor.php")).Ids("ListUserFriends"));
     }
 
+    [Fact]
+    public async Task Friends_scores_read_back_whatever_order_their_levels_were_played_in()
+    {
+        if (fixture.Skip)
+            return;
+        // A level played before the ones below it leaves gaps in the stored scores; PostgreSQL keeps marking
+        // such an array as one with gaps after they are all filled, which is what a reader must cope with.
+        int[][] playOrders =
+        [
+            [1, 2, 3],
+            [3, 1, 2], // gaps at the start, filled later
+            [1, 4, 2, 3], // grown past its end, then filled
+            [2, 5], // gaps left open
+        ];
+        var client = fixture.Host.Client();
+        var me = await client.CreateAsync();
+        var expected = new Dictionary<long, (int, int)[]>();
+        foreach (var order in playOrders)
+        {
+            var friend = await client.CreateAsync();
+            foreach (int level in order)
+                Assert.Equal("5011", (await client.Push(friend, level, level * 100, 3, 0, 5)).Body);
+            await client.As(me, "AddFriendNowByQRCode.php", ("friend_index_id", friend.Id.ToString()));
+            expected[friend.Id] = order.Order().Select(level => (level, level * 100)).ToArray();
+        }
+
+        var reply = await client.AllLists(me);
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        var friends = reply.Json.GetProperty("ListUserFriends").EnumerateArray().ToArray();
+        Assert.Equal(expected.Keys.Order(), friends.Select(f => f.GetProperty("index_id").GetInt64()).Order());
+        foreach (var f in friends)
+        {
+            var scores = f.GetProperty("level_score").EnumerateArray()
+                .Select(s => (s.GetProperty("level").GetInt32(), s.GetProperty("score").GetInt32())).ToArray();
+            Assert.Equal(expected[f.GetProperty("index_id").GetInt64()], scores);
+        }
+    }
+
     [Theory]
     [InlineData("999999999999", "NO_EXIST")]
     [InlineData("self", "ERROR")]
