@@ -3,4 +3,4 @@ using CrumbPop.Server.Hosting;
 return await ServerApp.RunAsync(args);
 
 /// <summary>The server's entry point; public so the protocol tests can host it in memory.</summary>
-public partial class Program;
+internal partial class Program;

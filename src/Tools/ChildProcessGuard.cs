@@ -9,7 +9,7 @@ namespace CrumbPop.Tools;
 /// (SIGKILL from a timeout or a cancelled CI run) takes its worker with it. The signal follows the thread that
 /// started the worker, which is the tool's main thread, waiting for it to the end. Elsewhere nothing happens.
 /// </summary>
-public static partial class ChildProcessGuard
+internal static partial class ChildProcessGuard
 {
     /// <summary>Set by the tool for its worker: the tool's process id.</summary>
     public const string ParentVariable = "CRUMBPOP_TOOLS_PARENT";

@@ -14,7 +14,7 @@ namespace CrumbPop.Tools;
 /// runtimeconfig.json property of that name is not read.) The worker dies with the tool (see
 /// <see cref="ChildProcessGuard"/>), and a SIGTERM or SIGINT to the tool is passed on to it.
 /// </summary>
-public static class GcRelaunch
+internal static class GcRelaunch
 {
     public const string Gen0SizeVariable = "DOTNET_GCgen0size";
 

@@ -1,6 +1,6 @@
 namespace CrumbPop.Tools;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args)
     {

@@ -7,7 +7,7 @@ namespace CrumbPop.Tools;
 /// The command line of the tools. Every command prints its own results on the output writer; a fault is
 /// one line on the error writer and a non-zero exit code.
 /// </summary>
-public static class ToolsApp
+internal static class ToolsApp
 {
     /// <summary>Exit code of a command line that does not parse.</summary>
     public const int UsageError = 2;

@@ -19,7 +19,7 @@ public abstract class ServerFixture : IDisposable
 
     public bool Skip => Postgres && TestBackend.SkipWithoutPostgres();
 
-    public ServerHost Host => _shared.Value.host;
+    internal ServerHost Host => _shared.Value.host;
 
     /// <summary>A server of its own on an empty database, for tests that look at the whole player base.</summary>
     public FreshServer Fresh(Dictionary<string, string?>? settings = null) => new(TestBackend.Create(Postgres), settings);
@@ -36,7 +36,7 @@ public abstract class ServerFixture : IDisposable
 
 public sealed class FreshServer(TestBackend backend, Dictionary<string, string?>? settings) : IDisposable
 {
-    public ServerHost Host { get; } = new(backend, settings);
+    internal ServerHost Host { get; } = new(backend, settings);
 
     public void Dispose()
     {

@@ -10,7 +10,7 @@ namespace CrumbPop.Server.Tests;
 /// The real server in memory on a temp data folder, with ranks read for every request and no rate limits
 /// unless a test sets them.
 /// </summary>
-public sealed class ServerHost : WebApplicationFactory<Program>
+internal sealed class ServerHost : WebApplicationFactory<Program>
 {
     public const string ScoreKey = "test-score-key";
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Desktop.Gallery;
 
 /// <summary>The grid of the gallery: how many columns and how big a cell, so every picture fits the area.</summary>
-public readonly record struct GalleryGrid(int Columns, int Rows, float CellWidth, float CellHeight)
+internal readonly record struct GalleryGrid(int Columns, int Rows, float CellWidth, float CellHeight)
 {
     /// <summary>A cell is this much taller than wide, to leave room for the picture's name.</summary>
     public const float CellAspect = 1.22f;

@@ -10,7 +10,7 @@ namespace CrumbPop.Desktop.Hosting;
 /// where a software GL also rasterises) is kept apart as "present_mean"/"present_p99", and the wait that
 /// paces frames to 60 per second is in neither.
 /// </summary>
-public sealed class FrameStats
+internal sealed class FrameStats
 {
     private readonly List<double> _samples = new(capacity: 60 * 60 * 10);
     private readonly List<double> _present = new(capacity: 60 * 60 * 10);
@@ -98,4 +98,4 @@ public sealed class FrameStats
     }
 }
 
-public readonly record struct FrameSummary(int Frames, double Mean, double P50, double P99, double Max);
+internal readonly record struct FrameSummary(int Frames, double Mean, double P50, double P99, double Max);

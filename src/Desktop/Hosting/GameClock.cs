@@ -5,7 +5,7 @@ namespace CrumbPop.Desktop.Hosting;
 /// play uses the measured frame time, clamped so a stall does not jump the game; screenshots and
 /// replays use fixed steps so a run repeats exactly.
 /// </summary>
-public sealed class GameClock
+internal sealed class GameClock
 {
     public const float FixedStep = 1f / 60f;
     public const float MaxStep = 0.1f;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Desktop.Input;
 
 /// <summary>The kinds of host input the desktop forwards to the game.</summary>
-public enum InputEventKind
+internal enum InputEventKind
 {
     PointerDown,
     PointerUp,
@@ -18,4 +18,4 @@ public enum InputEventKind
 /// them). <see cref="Code"/> is the mouse button, key code or character; <see cref="Y"/> of a wheel
 /// event is the wheel movement.
 /// </summary>
-public readonly record struct InputEvent(InputEventKind Kind, float X, float Y, int Code);
+internal readonly record struct InputEvent(InputEventKind Kind, float X, float Y, int Code);

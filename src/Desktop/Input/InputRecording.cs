@@ -15,7 +15,7 @@ namespace CrumbPop.Desktop.Input;
 /// Frame lines make a replay repeat the recorded time steps exactly; a file without them is replayed
 /// at 1/60 s per frame with each event given at the first frame at or after its time.
 /// </summary>
-public static class InputRecording
+internal static class InputRecording
 {
     public static string KindName(InputEventKind kind) => kind switch
     {
@@ -48,7 +48,7 @@ public static class InputRecording
 }
 
 /// <summary>Writes the input of a run to a recording file as it happens.</summary>
-public sealed class InputRecorder : IDisposable
+internal sealed class InputRecorder : IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly StringBuilder _line = new(128);
@@ -83,7 +83,7 @@ public sealed class InputRecorder : IDisposable
 }
 
 /// <summary>A recording read back: frame time steps and the events of each frame.</summary>
-public sealed class InputReplay
+internal sealed class InputReplay
 {
     public const float DefaultStep = 1f / 60f;
 

@@ -6,7 +6,7 @@ using CrumbPop.CommandLineText;
 namespace CrumbPop.Desktop.Launch;
 
 /// <summary>The outcome of reading the command line: options to run with, or an exit code.</summary>
-public sealed record LaunchParse(LaunchOptions? Options, int ExitCode)
+internal sealed record LaunchParse(LaunchOptions? Options, int ExitCode)
 {
     public bool ShouldRun => Options is not null;
 }
@@ -15,7 +15,7 @@ public sealed record LaunchParse(LaunchOptions? Options, int ExitCode)
 /// Reads the desktop game's flags. Bad input never throws: it prints one usage line to the error
 /// writer and asks for exit code 2. <c>--help</c> prints the flag list and asks for exit code 0.
 /// </summary>
-public static class CommandLine
+internal static class CommandLine
 {
     public const int UsageExitCode = 2;
     private const string Program = "crumbpop";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Desktop.Launch;
 
 /// <summary>Everything the command line can say about one run of the desktop game.</summary>
-public sealed record LaunchOptions
+internal sealed record LaunchOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

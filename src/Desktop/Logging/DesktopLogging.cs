@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace CrumbPop.Desktop.Logging;
 
 /// <summary>Builds the desktop's logger factory (file sink only) and plugs it into the game's log.</summary>
-public static class DesktopLogging
+internal static class DesktopLogging
 {
     public static ILoggerFactory Start(string dataDir)
     {

@@ -9,7 +9,7 @@ namespace CrumbPop.Desktop.Logging;
 /// kept as crumbpop.1.log .. crumbpop.N.log (oldest dropped). A file that cannot be opened turns the
 /// sink into a no-op rather than stopping the game.
 /// </summary>
-public sealed class FileLoggerProvider : ILoggerProvider
+internal sealed class FileLoggerProvider : ILoggerProvider
 {
     public const string FileName = "crumbpop.log";
     private const long MaxBytesPerRun = 16L * 1024 * 1024;

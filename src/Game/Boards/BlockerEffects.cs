@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Boards;
 /// Looks of blockers taking hits: pooled bursts and short tweens on the layer objects. None of it changes
 /// play; a missing template or object is skipped.
 /// </summary>
-public static class BlockerEffects
+internal static class BlockerEffects
 {
     /// <summary>Golden crumbs of a waffle layer that breaks.</summary>
     public const string WaffleCrumbs = "Effects/Waffle Crumbs";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Boards;
 
 /// <summary>The sounds the board asks for; the sound player of the game decides how they are heard.</summary>
-public enum BoardSound
+internal enum BoardSound
 {
     Swap,
     SwapBack,
@@ -19,7 +19,7 @@ public enum BoardSound
 /// Where the board's sound requests go. The game's sound player sets <see cref="Sink"/> on its thread;
 /// without one the requests are dropped (headless runs, tests).
 /// </summary>
-public static class BoardAudio
+internal static class BoardAudio
 {
     [ThreadStatic]
     public static Action<BoardSound>? Sink;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Boards;
 
 /// <summary>One-shot visual effects of the board (bursts, flashes); they have no effect on play.</summary>
-public static class BoardEffects
+internal static class BoardEffects
 {
     /// <summary>How long an effect object lives before it goes back to the pool.</summary>
     public const float Lifetime = 0.6f;

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Boards;
 /// A flash: each time the effect object wakes it grows from one scale to another while its pictures fade
 /// out. Used by the pooled blast flashes and explosions.
 /// </summary>
-public sealed class EffectPulse : Behaviour
+internal sealed class EffectPulse : Behaviour
 {
     public float fromScale = 0.4f;
     public float toScale = 1.4f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Boards;
 
 /// <summary>The glow behind a special piece: it breathes slowly for as long as the piece lives.</summary>
-public sealed class GlowPulse : Behaviour
+internal sealed class GlowPulse : Behaviour
 {
     public float low = 0.9f;
     public float high = 1.15f;

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Boards;
 /// curves are at progress = elapsed / speed (the curves run from 0 to 0.4). The board's flight routine
 /// decides when it lands; the picture only shows the way.
 /// </summary>
-public sealed class GoalFlyer : Behaviour
+internal sealed class GoalFlyer : Behaviour
 {
     private AnimationCurve? _x;
     private AnimationCurve? _y;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Boards;
 
 /// <summary>One goal event that was counted: the slot it went to and what was counted.</summary>
-public readonly record struct GoalEvent(int Slot, TARGET_TYPE Type, int Color, int LeftAfter);
+internal readonly record struct GoalEvent(int Slot, TARGET_TYPE Type, int Color, int LeftAfter);
 
 /// <summary>
 /// Goal counting. Every counted thing (a vanishing piece, a waffle layer, a broken cage, a collectible

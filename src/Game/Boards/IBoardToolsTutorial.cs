@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Boards;
 
 /// <summary>What the hint button and the booster bar need from the tutorial controller, beyond <see cref="IBoardTutorial"/>.</summary>
-public interface IBoardToolsTutorial
+internal interface IBoardToolsTutorial
 {
     /// <summary>Closes the tutorial shown now (the hint button does this on level 6).</summary>
     void SelfDisactive();

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Boards;
 /// Checks of a level's starting board that need the board's rules. Set-up recolours only random cells,
 /// so a run of three formed by the level's fixed pieces can never be removed: such a level is faulty.
 /// </summary>
-public static class LevelBoardCheck
+internal static class LevelBoardCheck
 {
     /// <summary>
     /// Cells (row, column) where a run of three or more fixed pieces of one colour starts, row runs

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Boards;
 /// and rainbow bursts, all pooled effect templates, plus the sound of each blast. Nothing here changes
 /// play; a missing template or sound player is skipped.
 /// </summary>
-public static class SpecialEffects
+internal static class SpecialEffects
 {
     /// <summary>Sorting layer of the blast visuals and of a piece while it grows.</summary>
     public const string EffectLayer = "Effect";

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Boards;
 /// diagonal. Each band hangs from a pivot at the piece's centre and reaches one unit out, so stretching
 /// the pivot stretches the band away from the centre. Pooled: every <see cref="Shoot"/> starts afresh.
 /// </summary>
-public sealed class StripeBeam : Behaviour
+internal sealed class StripeBeam : Behaviour
 {
     /// <summary>The pivots of the band that goes along +y and of the one that goes along -y.</summary>
     public Transform? forward;

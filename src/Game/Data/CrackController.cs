@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// The hidden developer panel: a number typed into <see cref="inputField"/> becomes the opened level or is
 /// added to the coins; a third button goes to the home scene. Text that is not an integer does nothing.
 /// </summary>
-public sealed class CrackController : Behaviour
+internal sealed class CrackController : Behaviour
 {
     public const string HomeScene = "1.HomeScene";
 

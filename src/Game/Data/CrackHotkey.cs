@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Data;
 
 /// <summary>Ctrl+Shift+D shows or hides the developer panel (built on first use).</summary>
-public sealed class CrackHotkey : Behaviour
+internal sealed class CrackHotkey : Behaviour
 {
     public const KeyCode ChordKey = KeyCode.D;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Data;
 
 /// <summary>Builds the developer panel: its own canvas above everything, kept across scenes, hidden until asked for.</summary>
-public static class CrackPanel
+internal static class CrackPanel
 {
     public const string Name = "CrackPanel";
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// The developer panel's row for the daily calendar and the lucky spin: forget the last day claimed, move the
 /// calendar's clock a day or an hour ahead, and forget the last free spin. An open rewards popup follows at once.
 /// </summary>
-public static class CrackRewardsControls
+internal static class CrackRewardsControls
 {
     public static void Build(Transform panelRoot)
     {

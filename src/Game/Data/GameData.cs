@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// the save file of an older version once), held in memory for the run, and written back in full to the
 /// preference store, flushed, after every change.
 /// </summary>
-public sealed class GameData : Behaviour
+internal sealed class GameData : Behaviour
 {
     [ThreadStatic]
     public static GameData? instance;

@@ -10,7 +10,7 @@ namespace CrumbPop.Game.Data;
 /// level results. Writing is compact and ordered; reading accepts integers as numbers or decimal text
 /// and reports everything it could not take over, so nothing is dropped without a trace.
 /// </summary>
-public static class GameDataJson
+internal static class GameDataJson
 {
     public const string player_coin = Configure.player_coin;
     public const string opened_level = Configure.opened_level;

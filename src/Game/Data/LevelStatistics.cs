@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Data;
 /// order the levels were first recorded. Entries read from a save keep their member order. An index from
 /// level number to the first entry of that level keeps lookups constant-time however long the list grows.
 /// </summary>
-public sealed class LevelStatistics : IReadOnlyList<IReadOnlyDictionary<string, int>>
+internal sealed class LevelStatistics : IReadOnlyList<IReadOnlyDictionary<string, int>>
 {
     public const string level_number = Configure.level_number;
     public const string level_score = Configure.level_score;

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Data;
 /// Reads the save file of older versions: one string in the MS-NRBF record format (header record,
 /// one string object record, message end). Only the records are decoded; no type is ever instantiated.
 /// </summary>
-public static class OldSaveFile
+internal static class OldSaveFile
 {
     /// <summary>Saves of older versions were a few hundred kilobytes at most; anything far larger is not one.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Data;
 
 /// <summary>How a preference value is stored.</summary>
-public enum PrefType
+internal enum PrefType
 {
     Int,
     Float,
@@ -14,7 +14,7 @@ public enum PrefType
 }
 
 /// <summary>One key of the preference table: its name, type and the value a reader gets when it was never written.</summary>
-public abstract class PrefEntry(string key, PrefType type)
+internal abstract class PrefEntry(string key, PrefType type)
 {
     public string Key { get; } = key;
 
@@ -30,7 +30,7 @@ public abstract class PrefEntry(string key, PrefType type)
     public override string ToString() => Key;
 }
 
-public sealed class IntPref : PrefEntry
+internal sealed class IntPref : PrefEntry
 {
     private readonly Func<int> _absent;
     private readonly string _absentText;
@@ -59,7 +59,7 @@ public sealed class IntPref : PrefEntry
     public void Set(int value) => PlayerPrefs.SetInt(Key, value);
 }
 
-public sealed class FloatPref(string key, float absent) : PrefEntry(key, PrefType.Float)
+internal sealed class FloatPref(string key, float absent) : PrefEntry(key, PrefType.Float)
 {
     public float Absent { get; } = absent;
 
@@ -71,7 +71,7 @@ public sealed class FloatPref(string key, float absent) : PrefEntry(key, PrefTyp
 }
 
 /// <summary>A text key; <see cref="Absent"/> is null for keys that simply have no value until written.</summary>
-public sealed class TextPref(string key, string? absent) : PrefEntry(key, PrefType.Text)
+internal sealed class TextPref(string key, string? absent) : PrefEntry(key, PrefType.Text)
 {
     public string? Absent { get; } = absent;
 
@@ -86,7 +86,7 @@ public sealed class TextPref(string key, string? absent) : PrefEntry(key, PrefTy
 }
 
 /// <summary>A flag stored as an int: true only when the stored number is exactly 1.</summary>
-public sealed class BoolPref(string key, bool absent) : PrefEntry(key, PrefType.Bool)
+internal sealed class BoolPref(string key, bool absent) : PrefEntry(key, PrefType.Bool)
 {
     public bool Absent { get; } = absent;
 
@@ -98,7 +98,7 @@ public sealed class BoolPref(string key, bool absent) : PrefEntry(key, PrefType.
 }
 
 /// <summary>Int keys made of a prefix and a number ("bonus_level_" + 37).</summary>
-public sealed class IntPrefFamily(string prefix, int absent)
+internal sealed class IntPrefFamily(string prefix, int absent)
 {
     public string Prefix { get; } = prefix;
 

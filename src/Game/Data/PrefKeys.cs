@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// Every preference key of the game, written once. Each constant is named after its key text
 /// ('-' becomes '_'). Types and values for a key that was never written are in <see cref="PrefTable"/>.
 /// </summary>
-public static class PrefKeys
+internal static class PrefKeys
 {
     /// <summary>Text: the saved player record (JSON).</summary>
     public const string GAME_DATA_SAVE = Configure.KEY_COOKIE_DATA;

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// Reads of preference values that may have been edited by hand: a value of the wrong kind (text where a number
 /// belongs, or the other way round) is logged once per read and read as the default.
 /// </summary>
-public static class PrefReading
+internal static class PrefReading
 {
     public static int Int(string key, int defaultValue = 0)
     {

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Data;
 /// The typed table of every preference key: type and the value read when the key was never written.
 /// Features read and write their keys through these entries so names, types and defaults agree.
 /// </summary>
-public static class PrefTable
+internal static class PrefTable
 {
     /// <summary>Map scene the game opens when nothing else was stored.</summary>
     public const string FirstWorldScene = Configure.WORLD_1;

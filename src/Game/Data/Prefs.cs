@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Data;
 /// Typed wrapper over the preference store with change listeners. One per engine, made on first use.
 /// A set writes the value, calls the key's listeners in the order they were added, then flushes once.
 /// </summary>
-public sealed class Prefs : IEngineSystem
+internal sealed class Prefs : IEngineSystem
 {
     private readonly Action<string, int> _setInt = PlayerPrefs.SetInt;
     private readonly Func<string, int, int> _getInt = PlayerPrefs.GetInt;

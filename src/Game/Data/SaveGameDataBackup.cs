@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Data;
 /// Keeps a saved record that is about to be replaced or could not be read, under "GAME_DATA_SAVE_BACKUP"
 /// (then "_2", "_3", ... so an earlier backup is never overwritten by a different text).
 /// </summary>
-public static class SaveGameDataBackup
+internal static class SaveGameDataBackup
 {
     /// <summary>Stores <paramref name="text"/> under the first free backup key, flushes, logs; returns the key.</summary>
     public static string Keep(string text, string reason)

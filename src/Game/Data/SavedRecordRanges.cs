@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Data;
 /// end of its range and named as a problem, so the record is kept aside and rewritten (a stored opened level
 /// of 0 still reads as 1 without a word, as it always has).
 /// </summary>
-public static class SavedRecordRanges
+internal static class SavedRecordRanges
 {
     public static void Clamp(GameDataJson.ReadResult read, int maxLevel)
     {

@@ -13,7 +13,7 @@ namespace CrumbPop.Game.Data;
 /// static owners may register every time they are used. Start-afresh callbacks write their first-start
 /// values to the store without flushing; a failing one is logged and the others still run.
 /// </remarks>
-public sealed class SavedState : IEngineSystem
+internal sealed class SavedState : IEngineSystem
 {
     private readonly List<Owner> _owners = new();
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Online;
 
 /// <summary>A player's avatar on the map with its info bubble (name, level, stars, coins), shown, hidden or toggled by its buttons.</summary>
-public sealed class AvatarCharacterController : Behaviour
+internal sealed class AvatarCharacterController : Behaviour
 {
     public GameObject? pObjInfor;
     public Image? m_imgAvata;

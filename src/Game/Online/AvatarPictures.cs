@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Online;
 
 /// <summary>The built-in avatar pictures a player can carry ("avatar_1" ... "avatar_12").</summary>
-public static class AvatarPictures
+internal static class AvatarPictures
 {
     public const int Count = 12;
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace CrumbPop.Game.Online;
 
 /// <summary>The server's lists: friends, recommended and waiting players, the three top lists and the player's ranks.</summary>
-public sealed partial class ClientGameController
+internal sealed partial class ClientGameController
 {
     public const string FriendsButtonName = "BtnFriends";
 

@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Online;
 /// the player's own record in the preference store, so a run starts with the last known record even
 /// without a network. Lives for the whole run; a second copy removes itself.
 /// </summary>
-public sealed partial class ClientGameController : Behaviour, IPlayerCoinMirror
+internal sealed partial class ClientGameController : Behaviour, IPlayerCoinMirror
 {
     /// <summary>Recommended players taken from one reply.</summary>
     public const int MaxRecommended = 10;

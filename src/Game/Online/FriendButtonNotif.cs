@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Online;
 
 /// <summary>The badge on the map's friends button: the number of friend requests waiting for the player.</summary>
-public sealed class FriendButtonNotif : Behaviour
+internal sealed class FriendButtonNotif : Behaviour
 {
     public GameObject? pObjNotif;
     public Text? txWaitAcceptNotif;

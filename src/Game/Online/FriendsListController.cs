@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Online;
 
 /// <summary>The friends popup: friends, recommended players (picked for requests, then sent) and requests waiting for the player.</summary>
-public sealed class FriendsListController : SocialListPopup
+internal sealed class FriendsListController : SocialListPopup
 {
     /// <summary>Fewer friends than this opens the popup on the recommended tab.</summary>
     public const int FriendsForFriendTab = 6;

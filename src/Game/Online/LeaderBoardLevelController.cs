@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Online;
 /// The friends leaderboard of the level the popup offers: every friend with a score there, and the player,
 /// best first in a horizontal list that scrolls to the player when the player is not among the first three.
 /// </summary>
-public sealed class LeaderBoardLevelController : Behaviour
+internal sealed class LeaderBoardLevelController : Behaviour
 {
     public Template? prefUnitLeaderBoard;
     public Transform? pObjParrentLB;

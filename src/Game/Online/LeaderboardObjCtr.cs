@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Online;
 
 /// <summary>One entry of a level's friends leaderboard: avatar, name, score, and a medal or the rank number.</summary>
-public sealed class LeaderboardObjCtr : Behaviour
+internal sealed class LeaderboardObjCtr : Behaviour
 {
     public static readonly Color MeColour = Color.FromHex("#137A24");
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Online;
 /// Lays the active children of a list's content one after another (top to bottom, or left to right) with a
 /// gap, and sizes the content to hold them, so a scroll view scrolls exactly over its entries.
 /// </summary>
-public sealed class ListStack : Behaviour
+internal sealed class ListStack : Behaviour
 {
     public bool horizontal;
     public float spacing = 10f;

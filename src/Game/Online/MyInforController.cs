@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Online;
 
 /// <summary>The player-info panel: the player's number and avatar, the name change and a friend request by number.</summary>
-public sealed class MyInforController : Behaviour
+internal sealed class MyInforController : Behaviour
 {
     /// <summary>Longest name the field takes.</summary>
     public const int NameLimit = 24;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Online;
 
 /// <summary>A player's record on the game server: the player's own account, or an entry of a friends or top list.</summary>
-public sealed class PlayerInfor
+internal sealed class PlayerInfor
 {
     public const string DefaultName = "Player_00000";
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Online;
 
 /// <summary>The top-lists popup: the best players by level, stars and coins, with the player's own row and rank under each.</summary>
-public sealed class RankListController : SocialListPopup
+internal sealed class RankListController : SocialListPopup
 {
     public UnitRankList? UserUnit_TopLevel;
     public UnitRankList? UserUnit_TopStar;

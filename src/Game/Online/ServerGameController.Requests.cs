@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace CrumbPop.Game.Online;
 
 /// <summary>The requests: each builds its form, starts its own routine and handles its own reply.</summary>
-public sealed partial class ServerGameController
+internal sealed partial class ServerGameController
 {
     public const string ResultOk = "A request sent to ";
     public const string ResultExist = "The user was in list Request or Friend";

@@ -11,7 +11,7 @@ namespace CrumbPop.Game.Online;
 /// itself. Without a server address (the default; <c>--server URL</c> gives one) or a reachable network every
 /// request is skipped and the game plays on its cached record.
 /// </summary>
-public sealed partial class ServerGameController : Behaviour
+internal sealed partial class ServerGameController : Behaviour
 {
     /// <summary>Real-time seconds before a request is given up (a hung server must not leave a routine waiting).</summary>
     public const float RequestTimeoutSeconds = 15f;

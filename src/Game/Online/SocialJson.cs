@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Online;
 /// Reading the game server's JSON replies leniently: integers may come as numbers or as numeric texts, a
 /// missing or mistyped key reads as 0, empty text or an empty array. Nothing here throws.
 /// </summary>
-public static class SocialJson
+internal static class SocialJson
 {
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 32 };
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Online;
 /// What the friends popup and the top-lists popup share: three tabs that select, in parallel arrays, the
 /// tab button, the frame picture, the cell template and the list content; filling a list; closing.
 /// </summary>
-public abstract class SocialListPopup : Behaviour
+internal abstract class SocialListPopup : Behaviour
 {
     public const float CloseTime = 0.35f;
 

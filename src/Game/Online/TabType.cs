@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Online;
 
 /// <summary>Tabs of the friends popup.</summary>
-public enum TabType
+internal enum TabType
 {
     FRIEND = 0,
     RECOMMEND = 1,
@@ -9,7 +9,7 @@ public enum TabType
 }
 
 /// <summary>Tabs of the top-lists popup.</summary>
-public enum RankTabType
+internal enum RankTabType
 {
     TOPLEVEL = 0,
     TOPSTAR = 1,

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Online;
 
 /// <summary>What every list cell shows of a player: name, "Level " + level, stars, coins and the avatar.</summary>
-public abstract class UserCell : Behaviour
+internal abstract class UserCell : Behaviour
 {
     public Text? txName;
     public Text? txLevel;
@@ -42,7 +42,7 @@ public abstract class UserCell : Behaviour
 }
 
 /// <summary>A friend in the friends tab, with its place in the list.</summary>
-public sealed class UnitFriendsList : UserCell
+internal sealed class UnitFriendsList : UserCell
 {
     public Text? txRank;
 
@@ -50,7 +50,7 @@ public sealed class UnitFriendsList : UserCell
 }
 
 /// <summary>A recommended player; the add button picks it for a friend request.</summary>
-public sealed class UnitRecommendList : UserCell
+internal sealed class UnitRecommendList : UserCell
 {
     public void OnClickBtn_Add()
     {
@@ -62,7 +62,7 @@ public sealed class UnitRecommendList : UserCell
 }
 
 /// <summary>A player whose friend request waits; the OK button accepts it.</summary>
-public sealed class UnitAcceptList : UserCell
+internal sealed class UnitAcceptList : UserCell
 {
     public void OnClickBtn_Ok()
     {
@@ -75,7 +75,7 @@ public sealed class UnitAcceptList : UserCell
 }
 
 /// <summary>A row of a top list: medals for the first three places, the number for the others.</summary>
-public sealed class UnitRankList : UserCell
+internal sealed class UnitRankList : UserCell
 {
     public Text? txRank;
     public string[] pArrSpriteRank = [];

@@ -11,7 +11,7 @@ namespace CrumbPop.Game.Online;
 /// score. Every request is a signed GET (an MD5 digest of its values and the shared key). One instance; a
 /// later one removes itself. Without a service address or a key nothing is sent.
 /// </summary>
-public sealed class WWWServer : Behaviour
+internal sealed class WWWServer : Behaviour
 {
     public const string AddScorePath = "/crumb_pop_frenzy/score/addscore.php?";
     public const string HighScorePath = "/crumb_pop_frenzy/score/getscore.php?";

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Scenes;
 /// cage shards, collectible sparkles and the stars of an escaping gingerbread. Each is a short particle
 /// effect spawned from the effect pool, which takes it back when its lifetime is over.
 /// </summary>
-public static class BlockerEffectTemplates
+internal static class BlockerEffectTemplates
 {
     private static readonly Color Marshmallow = new(1f, 0.86f, 0.93f);
     private static readonly Color Cocoa = new(0.45f, 0.26f, 0.14f);

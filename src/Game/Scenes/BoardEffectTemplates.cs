@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes;
 /// The board's effect templates under "Effects/...": short particle bursts that have no effect on play.
 /// They are spawned through the effect pool and come back to it when the burst is over.
 /// </summary>
-public static class BoardEffectTemplates
+internal static class BoardEffectTemplates
 {
     /// <summary>How long a burst lives before its object goes back to the pool.</summary>
     public const float BurstLifetime = 0.6f;

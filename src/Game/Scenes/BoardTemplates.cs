@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Scenes;
 /// pieces also carry their behaviour and a collider so a press can
 /// find them.
 /// </summary>
-public static class BoardTemplates
+internal static class BoardTemplates
 {
     public const string TileLayer = "Tile";
     public const string WaffleLayer = "Waffle";

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Scenes;
 /// map. The title art also counts taps for the hidden information screen (a tap anywhere else starts the
 /// count again).
 /// </summary>
-public static class HomeScene
+internal static class HomeScene
 {
     public const string Name = SceneNames.Home;
 

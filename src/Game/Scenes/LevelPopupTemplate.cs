@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes;
 /// "LevelPopup": the level's number on the ribbon, its best stars, the cake with the goal text, the three
 /// begin boosters and the play button; under it the level's friends leaderboard.
 /// </summary>
-public static class LevelPopupTemplate
+internal static class LevelPopupTemplate
 {
     public const string Name = "LevelPopup";
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes;
 /// The layer over the map: coin and star totals and settings along the top, the reward and social buttons
 /// down both sides, the life button, and the button that scrolls back to the player's level.
 /// </summary>
-public static class MapHud
+internal static class MapHud
 {
     public const string CanvasName = "CanvasMapUI";
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes;
 
 /// <summary>A decoration on a map world: picture, place (content units from the bottom centre), size and mirroring.</summary>
-public readonly record struct MapDecoration(string Picture, Vector2 Position, float Size, bool Mirrored);
+internal readonly record struct MapDecoration(string Picture, Vector2 Position, float Size, bool Mirrored);
 
 /// <summary>
 /// Where things lie on one world's map, in content units measured from the bottom centre of the scrolling
@@ -11,7 +11,7 @@ public readonly record struct MapDecoration(string Picture, Vector2 Position, fl
 /// road between them, the decorations beside it and the signs at both ends. Worked out once per world and
 /// kept; the same world always gets the same layout.
 /// </summary>
-public sealed class MapLayout
+internal sealed class MapLayout
 {
     public const float ContentWidth = 720f;
 

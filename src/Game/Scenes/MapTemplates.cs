@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes;
 /// The map's templates: the level button, the player's avatar, the unlock animation, the level popup and the
 /// map's settings popup, registered under their resource paths.
 /// </summary>
-public static class MapTemplates
+internal static class MapTemplates
 {
     public const float ButtonSize = 104f;
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Scenes;
 
 /// <summary>The look of one map world: its name, background, path, decorations and the shape of its winding road.</summary>
-public sealed record MapTheme(
+internal sealed record MapTheme(
     int World,
     string Title,
     string Background,
@@ -14,7 +14,7 @@ public sealed record MapTheme(
     float Phase);
 
 /// <summary>The six worlds' looks.</summary>
-public static class MapThemes
+internal static class MapThemes
 {
     private static readonly MapTheme[] Themes =
     [

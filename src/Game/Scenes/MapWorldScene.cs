@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Scenes;
 /// level buttons and the avatars), the layer of counters and buttons over it, the popup layer and the map
 /// object that runs it all.
 /// </summary>
-public static class MapWorldScene
+internal static class MapWorldScene
 {
     /// <summary>Road dots per content part (parts off the screen are skipped cheaply when drawing).</summary>
     public const int DotsPerPart = 50;

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Scenes;
 /// and the board. The level comes from the loader (the map sets it); a direct start plays
 /// <see cref="LaunchSettings.Level"/>, or the test level 9999 when none was given.
 /// </summary>
-public static class PlayScene
+internal static class PlayScene
 {
     public const string Name = "3.PlayScene";
 

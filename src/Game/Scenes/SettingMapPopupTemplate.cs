@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes;
 
 /// <summary>"SettingMapPopup": the music and sound switches and the app's version.</summary>
-public static class SettingMapPopupTemplate
+internal static class SettingMapPopupTemplate
 {
     public const string Name = "SettingMapPopup";
 

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Scenes;
 /// lines a breaker clears ("StripeAnim/...") and the glows a piece converted in place carries. All are
 /// drawn on the effect layer from the "fx_*" pictures and have no effect on play.
 /// </summary>
-public static class SpecialEffectTemplates
+internal static class SpecialEffectTemplates
 {
     /// <summary>Colour tints in colour order (blue, green, orange, purple, red, yellow).</summary>
     private static readonly Color[] Tints =

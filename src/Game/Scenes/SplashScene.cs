@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes;
 
 /// <summary>The first scene of a normal start: the title art over its backdrop, faded in and out, then the home scene.</summary>
-public static class SplashScene
+internal static class SplashScene
 {
     public const string Name = "0.SplashScene";
 

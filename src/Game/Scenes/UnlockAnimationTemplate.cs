@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Scenes;
 /// and pops off, a ring and sparks burst out and the button's face grows in ("show"); then the face and its
 /// glow breathe gently ("stand", looping).
 /// </summary>
-public static class UnlockAnimationTemplate
+internal static class UnlockAnimationTemplate
 {
     public const string Show = "show";
     public const string Stand = "stand";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Platform.App;
 
 /// <summary>Per-engine application facts and host hooks behind <see cref="Application"/>.</summary>
-public sealed class AppSystem : IEngineSystem
+internal sealed class AppSystem : IEngineSystem
 {
     /// <summary>Folder for preferences, save files and caches; empty until the host sets one (nothing is written then).</summary>
     public string PersistentDataPath { get; set; } = string.Empty;

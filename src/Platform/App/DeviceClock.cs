@@ -14,7 +14,7 @@ public static class DeviceClock
 }
 
 /// <summary>Per-engine clock behind <see cref="DeviceClock"/>.</summary>
-public sealed class DeviceClockSystem : IEngineSystem
+internal sealed class DeviceClockSystem : IEngineSystem
 {
     public Func<DateTime>? Clock { get; set; }
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Platform.App;
 
 /// <summary>Headless opener: remembers every address it was asked to open.</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
+internal sealed class RecordingUrlOpener : IUrlOpener
 {
     private readonly List<string> _opened = new();
 

@@ -42,7 +42,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 }
 
 /// <summary>Something whose colour a tween can animate (sprites, images, texts).</summary>
-public interface IColorTarget
+internal interface IColorTarget
 {
     Color color { get; set; }
 }

@@ -5,7 +5,7 @@ namespace CrumbPop.Platform.Core;
 /// A system that is not frame-bound must reach the same state whether the time in between is passed
 /// in many short frames or one long one.
 /// </summary>
-public interface IIdleAware
+internal interface IIdleAware
 {
     /// <summary>True while the system animates frame by frame and needs every frame at the normal frame time.</summary>
     bool NeedsEveryFrame { get; }
@@ -19,7 +19,7 @@ public interface IIdleAware
 /// engine skips in-between frames (<see cref="Engine.SkipInBetweenFrames"/>) that work holds no frames,
 /// and only its events (starts, ends) are landed on.
 /// </summary>
-public interface IInBetweenFramesAware : IIdleAware
+internal interface IInBetweenFramesAware : IIdleAware
 {
     /// <summary>Like <see cref="IIdleAware.NeedsEveryFrame"/>, leaving out what only shows in between its events.</summary>
     bool NeedsEveryFrameWhenSkipping { get; }

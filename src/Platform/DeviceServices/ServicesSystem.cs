@@ -4,7 +4,7 @@ namespace CrumbPop.Platform.DeviceServices;
 /// The phone services of one engine. The host may put real implementations in; whatever it leaves empty is
 /// a local stand-in, made on first use.
 /// </summary>
-public sealed class ServicesSystem : IEngineSystem
+internal sealed class ServicesSystem : IEngineSystem
 {
     private IAdNetwork? _ads;
     private IRewardedAdNetwork? _secondAds;

@@ -3,7 +3,7 @@ using System.Net;
 namespace CrumbPop.Platform.Http;
 
 /// <summary>The real network, through one shared <see cref="HttpClient"/>. Replies larger than <see cref="MaxResponseBytes"/> fail.</summary>
-public sealed class HttpClientBackend : IHttpBackend
+internal sealed class HttpClientBackend : IHttpBackend
 {
     public const int MaxResponseBytes = 32 * 1024 * 1024;
 

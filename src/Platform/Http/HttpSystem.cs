@@ -8,7 +8,7 @@ namespace CrumbPop.Platform.Http;
 /// background threads, wait in a queue and are applied at the start of the next frame; time-outs are
 /// checked there too (in real time, as networks keep real time).
 /// </summary>
-public sealed class HttpSystem : IEngineSystem
+internal sealed class HttpSystem : IEngineSystem
 {
     private readonly ConcurrentQueue<(WebRequest Request, HttpReply Reply)> _arrived = new();
     private readonly List<WebRequest> _inFlight = new();

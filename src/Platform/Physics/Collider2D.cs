@@ -44,7 +44,7 @@ public sealed class BoxCollider2D : Collider2D
 }
 
 /// <summary>A circle of <see cref="radius"/> around the offset; with unequal x and y scale it becomes an ellipse.</summary>
-public sealed class CircleCollider2D : Collider2D
+internal sealed class CircleCollider2D : Collider2D
 {
     public float radius { get; set; } = 0.5f;
 

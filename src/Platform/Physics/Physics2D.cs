@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Platform.Physics;
 
 /// <summary>The enabled colliders of one engine.</summary>
-public sealed class Physics2DWorld : IEngineSystem
+internal sealed class Physics2DWorld : IEngineSystem
 {
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _hits = new();

@@ -29,7 +29,7 @@ public static class PlayerPrefs
 }
 
 /// <summary>Holds the engine's preference store.</summary>
-public sealed class PrefsSystem : IEngineSystem
+internal sealed class PrefsSystem : IEngineSystem
 {
     public PreferenceStore Store { get; set; } = new();
 

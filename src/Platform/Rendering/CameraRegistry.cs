@@ -1,7 +1,7 @@
 namespace CrumbPop.Platform.Rendering;
 
 /// <summary>The enabled cameras of one engine.</summary>
-public sealed class CameraRegistry : IEngineSystem
+internal sealed class CameraRegistry : IEngineSystem
 {
     private readonly List<Camera> _enabled = new();
     private readonly List<Camera> _sorted = new();

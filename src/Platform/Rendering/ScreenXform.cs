@@ -7,7 +7,7 @@ namespace CrumbPop.Platform.Rendering;
 /// local points to an outer space as origin + R(rotation) * (scale * local). Objects' world placement and
 /// the placement of drawn things on the screen both use it.
 /// </summary>
-public readonly struct ScreenXform
+internal readonly struct ScreenXform
 {
     public readonly Vector2 origin;
     public readonly float rotation;

@@ -86,7 +86,7 @@ public sealed class SortingLayers : IEngineSystem
 }
 
 /// <summary>Static view of the current engine's sorting layers.</summary>
-public static class SortingLayer
+internal static class SortingLayer
 {
     public static SortingLayers Current => Engine.Current.Get<SortingLayers>();
 

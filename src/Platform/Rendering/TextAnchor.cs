@@ -14,7 +14,7 @@ public enum TextAnchor
     LowerRight,
 }
 
-public static class TextAnchorExtensions
+internal static class TextAnchorExtensions
 {
     /// <summary>Horizontal part: 0 left, 0.5 centre, 1 right.</summary>
     public static float Horizontal(this TextAnchor a) => ((int)a % 3) * 0.5f;

@@ -4,7 +4,7 @@ namespace CrumbPop.Platform.Rendering;
 /// Text in the world (floating score numbers and the like), sorted with the sprites. The text's
 /// <see cref="anchor"/> point sits on the object's position.
 /// </summary>
-public sealed class TextMesh : Behaviour, IColorTarget
+internal sealed class TextMesh : Behaviour, IColorTarget
 {
     public string text { get; set; } = string.Empty;
 

@@ -43,7 +43,7 @@ public sealed class WaitForEndOfFrame
 }
 
 /// <summary>Resume in the routine phase of the first frame where the condition holds.</summary>
-public sealed class WaitUntil
+internal sealed class WaitUntil
 {
     public WaitUntil(Func<bool> predicate) => Predicate = predicate;
 
@@ -51,7 +51,7 @@ public sealed class WaitUntil
 }
 
 /// <summary>Resume in the routine phase of the first frame where the condition no longer holds.</summary>
-public sealed class WaitWhile
+internal sealed class WaitWhile
 {
     public WaitWhile(Func<bool> predicate) => Predicate = predicate;
 

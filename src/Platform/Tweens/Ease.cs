@@ -24,7 +24,7 @@ public enum Ease
 }
 
 /// <summary>The ease functions: 0 maps to 0 and 1 to 1; back, elastic and spring overshoot in between.</summary>
-public static class Easing
+internal static class Easing
 {
     private const float BackOvershoot = 1.70158f;
 

@@ -9,7 +9,7 @@ public sealed class RectMask2D : Behaviour
 /// Clips everything below it to its rectangle like <see cref="RectMask2D"/>; its own image is drawn only
 /// when <see cref="showMaskGraphic"/> is set.
 /// </summary>
-public sealed class Mask : Behaviour
+internal sealed class Mask : Behaviour
 {
     public bool showMaskGraphic { get; set; } = true;
 }

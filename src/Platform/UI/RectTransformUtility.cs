@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Platform.UI;
 
 /// <summary>Screen-point questions about UI rectangles. Screen points are pixels from the bottom-left.</summary>
-public static class RectTransformUtility
+internal static class RectTransformUtility
 {
     /// <summary>
     /// The screen point in the rectangle's own space (pivot at 0, 0). <paramref name="camera"/> is the

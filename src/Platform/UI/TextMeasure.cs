@@ -14,7 +14,7 @@ public interface ITextMeasurer
 /// A font-free estimate: typical glyph widths of a rounded sans font (narrow punctuation, wide M and W).
 /// Good enough for headless layout; the desktop replaces it with the real font's measures.
 /// </summary>
-public sealed class EstimatedTextMeasurer : ITextMeasurer
+internal sealed class EstimatedTextMeasurer : ITextMeasurer
 {
     public static readonly EstimatedTextMeasurer Instance = new();
 

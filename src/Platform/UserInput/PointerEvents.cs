@@ -65,50 +65,50 @@ public interface IPointerClickHandler : IEventSystemHandler
     void OnPointerClick(PointerEventData eventData);
 }
 
-public interface IPointerEnterHandler : IEventSystemHandler
+internal interface IPointerEnterHandler : IEventSystemHandler
 {
     void OnPointerEnter(PointerEventData eventData);
 }
 
-public interface IPointerExitHandler : IEventSystemHandler
+internal interface IPointerExitHandler : IEventSystemHandler
 {
     void OnPointerExit(PointerEventData eventData);
 }
 
 /// <summary>Called on press for an object that may be dragged (before the drag threshold is passed).</summary>
-public interface IInitializePotentialDragHandler : IEventSystemHandler
+internal interface IInitializePotentialDragHandler : IEventSystemHandler
 {
     void OnInitializePotentialDrag(PointerEventData eventData);
 }
 
-public interface IBeginDragHandler : IEventSystemHandler
+internal interface IBeginDragHandler : IEventSystemHandler
 {
     void OnBeginDrag(PointerEventData eventData);
 }
 
-public interface IDragHandler : IEventSystemHandler
+internal interface IDragHandler : IEventSystemHandler
 {
     void OnDrag(PointerEventData eventData);
 }
 
-public interface IEndDragHandler : IEventSystemHandler
+internal interface IEndDragHandler : IEventSystemHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }
 
-public interface IScrollHandler : IEventSystemHandler
+internal interface IScrollHandler : IEventSystemHandler
 {
     void OnScroll(PointerEventData eventData);
 }
 
 /// <summary>Told when the event system's selected object changes away from this one (text fields stop editing).</summary>
-public interface IDeselectHandler : IEventSystemHandler
+internal interface IDeselectHandler : IEventSystemHandler
 {
     void OnDeselect();
 }
 
 /// <summary>Told when this object becomes the selected one.</summary>
-public interface ISelectHandler : IEventSystemHandler
+internal interface ISelectHandler : IEventSystemHandler
 {
     void OnSelect();
 }

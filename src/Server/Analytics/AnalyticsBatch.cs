@@ -5,7 +5,7 @@ using CrumbPop.Server.Hosting;
 namespace CrumbPop.Server.Analytics;
 
 /// <summary>One checked upload of analytics events; a single bad event refuses the whole batch.</summary>
-public sealed record AnalyticsBatch(string Client, IReadOnlyList<AnalyticsEvent> Events)
+internal sealed record AnalyticsBatch(string Client, IReadOnlyList<AnalyticsEvent> Events)
 {
     public const int MaxEvents = 100;
     public const int MaxClientLength = 64;
@@ -61,4 +61,4 @@ public sealed record AnalyticsBatch(string Client, IReadOnlyList<AnalyticsEvent>
         e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
 }
 
-public sealed record AnalyticsEvent(string Service, string Name, string Time, string Params);
+internal sealed record AnalyticsEvent(string Service, string Name, string Time, string Params);

@@ -6,7 +6,7 @@ using Dapper;
 namespace CrumbPop.Server.Analytics;
 
 /// <summary>"POST /analytics": the game's analytics events, stored as they come, a batch at a time.</summary>
-public static class AnalyticsEndpoints
+internal static class AnalyticsEndpoints
 {
     public sealed class ClientLimiter(KeyedLimiter<string> limiter)
     {

@@ -6,7 +6,7 @@ using Npgsql;
 
 namespace CrumbPop.Server.Data;
 
-public enum DbEngine
+internal enum DbEngine
 {
     Sqlite,
     PostgreSql,
@@ -16,7 +16,7 @@ public enum DbEngine
 /// The one database the server talks to: the embedded SQLite file in the data folder, or PostgreSQL (or an engine
 /// that speaks its protocol). Hands out pooled connections and knows the few phrases that differ between them.
 /// </summary>
-public sealed class Database : IAsyncDisposable
+internal sealed class Database : IAsyncDisposable
 {
     private readonly NpgsqlDataSource? _postgres;
     private readonly string? _sqlite;

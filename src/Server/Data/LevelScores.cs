@@ -10,7 +10,7 @@ namespace CrumbPop.Server.Data;
 /// player has no score. PostgreSQL stores it as an int[] (NULL for none, read back as text with -1), SQLite as a blob of
 /// little-endian 32-bit numbers (-1 for none).
 /// </summary>
-public sealed class LevelScores
+internal sealed class LevelScores
 {
     public const int None = -1;
 
@@ -73,7 +73,7 @@ public sealed class LevelScores
 }
 
 /// <summary>Reads <see cref="LevelScores"/> from either engine's column and writes the SQLite blob.</summary>
-public sealed class LevelScoresHandler : SqlMapper.TypeHandler<LevelScores>
+internal sealed class LevelScoresHandler : SqlMapper.TypeHandler<LevelScores>
 {
     public override LevelScores Parse(object value) => value switch
     {

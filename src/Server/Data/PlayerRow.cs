@@ -1,7 +1,7 @@
 namespace CrumbPop.Server.Data;
 
 /// <summary>One player as the lists show them.</summary>
-public sealed class PlayerRow
+internal sealed class PlayerRow
 {
     public const string Columns = "p.id, p.id_fb, p.name, p.level, p.star, p.coin, p.index_icon";
 
@@ -18,7 +18,7 @@ public sealed class PlayerRow
 }
 
 /// <summary>What the server checks and reads about the player who sends a request.</summary>
-public sealed class AccountRow
+internal sealed class AccountRow
 {
     public string TokenHash { get; set; } = "";
     public int Level { get; set; }

@@ -7,7 +7,7 @@ namespace CrumbPop.Server.Data;
 /// Every read and write of players, scores and the friends graph. Only parameterised SQL; each operation is one
 /// round trip or one short transaction.
 /// </summary>
-public sealed class PlayerStore(Database db)
+internal sealed class PlayerStore(Database db)
 {
     public const int MaxFriendsListed = 500;
     public const int SampleSize = 600;

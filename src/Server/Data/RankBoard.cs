@@ -8,7 +8,7 @@ namespace CrumbPop.Server.Data;
 /// is then a binary search. Ranks are 1 + the number of players with a strictly higher value. The same read takes a
 /// pool of strangers, a run of the random order from a random place, which the recommendations are drawn from.
 /// </summary>
-public sealed class RankBoard(Database db, TimeSpan refresh, int poolSize = RankBoard.DefaultPoolSize)
+internal sealed class RankBoard(Database db, TimeSpan refresh, int poolSize = RankBoard.DefaultPoolSize)
 {
     public const int TopCount = 10;
     public const int DefaultPoolSize = 1000;
@@ -74,7 +74,7 @@ public sealed class RankBoard(Database db, TimeSpan refresh, int poolSize = Rank
 }
 
 /// <summary>Values in falling order with the number of players above each.</summary>
-public sealed class Histogram
+internal sealed class Histogram
 {
     private readonly long[] _values;
     private readonly long[] _above;

@@ -7,7 +7,7 @@ namespace CrumbPop.Server.Data;
 /// Moves a database made before the scores lived in one row per player: its level_scores table (one row per
 /// player and level) becomes player_scores rows, then goes. Runs at every start; does nothing once it is done.
 /// </summary>
-public static class ScoreUpgrade
+internal static class ScoreUpgrade
 {
     public static async Task RunAsync(DbConnection c, DbEngine engine, CancellationToken ct)
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Server.Data;
 
 /// <summary>One player's corner of the friends graph, read in one round trip.</summary>
-public sealed class SocialView
+internal sealed class SocialView
 {
     /// <summary>The player's own account row, for checking the token; null when there is no such account.</summary>
     public required AccountRow? Account { get; init; }
@@ -13,7 +13,7 @@ public sealed class SocialView
 }
 
 /// <summary>Where two players stand with each other.</summary>
-public sealed class RelationRow
+internal sealed class RelationRow
 {
     public string? Name { get; set; }
     public int IsFriend { get; set; }

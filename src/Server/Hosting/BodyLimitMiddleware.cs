@@ -6,7 +6,7 @@ namespace CrumbPop.Server.Hosting;
 /// Refuses bodies over <see cref="ServerSettings.MaxBodyBytes"/>: at once when the length is announced, else
 /// while they are read (Kestrel's own limit does the same; this also holds behind other servers).
 /// </summary>
-public sealed class BodyLimitMiddleware(RequestDelegate next)
+internal sealed class BodyLimitMiddleware(RequestDelegate next)
 {
     public Task InvokeAsync(HttpContext context)
     {

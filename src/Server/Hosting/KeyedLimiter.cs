@@ -3,7 +3,7 @@ using System.Threading.RateLimiting;
 namespace CrumbPop.Server.Hosting;
 
 /// <summary>A token bucket per key (an account, an analytics client), from ASP.NET Core's rate-limiting library.</summary>
-public sealed class KeyedLimiter<TKey> : IDisposable where TKey : notnull
+internal sealed class KeyedLimiter<TKey> : IDisposable where TKey : notnull
 {
     private readonly PartitionedRateLimiter<TKey>? _limiter;
 

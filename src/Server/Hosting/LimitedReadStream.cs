@@ -1,7 +1,7 @@
 namespace CrumbPop.Server.Hosting;
 
 /// <summary>A read-only view of a body that fails with 413 once more than a given number of bytes came through.</summary>
-public sealed class LimitedReadStream(Stream inner, long limit) : Stream
+internal sealed class LimitedReadStream(Stream inner, long limit) : Stream
 {
     private long _read;
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Server.Hosting;
 /// Plain HTTP only on loopback unless "Server:AllowPlainHttp" is true: accounts' tokens travel in every request,
 /// so a server reachable from other machines must speak HTTPS (Kestrel's certificate settings).
 /// </summary>
-public static class PlainHttpGuard
+internal static class PlainHttpGuard
 {
     /// <summary>The first plain-HTTP address that is not loopback, or null when every address is fine.</summary>
     public static string? FindExposed(IConfiguration config)

@@ -4,7 +4,7 @@ namespace CrumbPop.Server.Hosting;
 /// A request the server turns down. Thrown by the request handlers, answered by <see cref="RefusalMiddleware"/>
 /// with the status and the game's failure text "404"; nothing has been written when it is thrown.
 /// </summary>
-public sealed class Refusal(int status, string reason) : Exception(reason)
+internal sealed class Refusal(int status, string reason) : Exception(reason)
 {
     public int Status { get; } = status;
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Server.Hosting;
 /// Turns every way a request can fail into a short plain-text reply: the game's failure text "404" with a
 /// status that says why. Database faults are logged and answered 503; nothing else leaks to the client.
 /// </summary>
-public sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMiddleware> log)
+internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMiddleware> log)
 {
     public const string FailureText = "404";
 

@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.RateLimiting;
 namespace CrumbPop.Server.Hosting;
 
 /// <summary>Builds and runs the game server: services, limits, paths, and an orderly start and stop.</summary>
-public static class ServerApp
+internal static class ServerApp
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 

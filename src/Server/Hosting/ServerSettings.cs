@@ -6,7 +6,7 @@ namespace CrumbPop.Server.Hosting;
 /// host is built. Command-line switches: <c>--data-dir DIR</c>, <c>--db CONNECTION</c>; every other key in the
 /// usual ASP.NET Core forms (<c>--Ranks:RefreshSeconds 1</c>, <c>RateLimits__PerAddressPerSecond=0</c>).
 /// </summary>
-public sealed class ServerSettings
+internal sealed class ServerSettings
 {
     public const int MaxBodyBytes = 64 * 1024;
 
@@ -50,7 +50,7 @@ public sealed class ServerSettings
 }
 
 /// <summary>Token buckets: a sustained rate per second and a burst. 0 as the rate turns that limit off.</summary>
-public sealed class RateLimitSettings
+internal sealed class RateLimitSettings
 {
     public int PerAddressPerSecond { get; set; } = 50;
     public int PerAddressBurst { get; set; } = 200;

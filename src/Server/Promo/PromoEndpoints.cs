@@ -8,7 +8,7 @@ namespace CrumbPop.Server.Promo;
 /// The update check and cross-promotion documents ("/GetVersion.php", "/GetListApp.php"), the pictures they point
 /// to ("/promo/NAME.png") and the remote settings ("/remote-settings"), all from the data folder.
 /// </summary>
-public static partial class PromoEndpoints
+internal static partial class PromoEndpoints
 {
     public static void Map(IEndpointRouteBuilder app, ServerSettings settings, ILoggerFactory logs)
     {

@@ -7,7 +7,7 @@ namespace CrumbPop.Server.Promo;
 /// The remote settings the game applies after start-up: the ten known keys of the file, each with a value of its
 /// type; "{}" when the file is missing or is not a JSON object.
 /// </summary>
-public sealed class RemoteSettingsFile(string file, ILogger log)
+internal sealed class RemoteSettingsFile(string file, ILogger log)
 {
     public static readonly string[] BoolKeys = ["mapscene_show_menurate"];
 

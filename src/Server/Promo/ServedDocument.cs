@@ -7,7 +7,7 @@ namespace CrumbPop.Server.Promo;
 /// A JSON document served from a file of the data folder, re-read when the file changes, with the built-in copy
 /// in its place when the file is missing or not valid JSON (then one warning in the log).
 /// </summary>
-public sealed class ServedDocument(string file, string builtInResource, ILogger log)
+internal sealed class ServedDocument(string file, string builtInResource, ILogger log)
 {
     private readonly Lock _gate = new();
     private DateTime _stamp = DateTime.MinValue;

@@ -10,7 +10,7 @@ namespace CrumbPop.Server.Scores;
 /// The per-level score service keyed by social-login identifiers, under "/crumb_pop_frenzy/score/": signed GET
 /// requests, plain-text replies.
 /// </summary>
-public static class ScoreEndpoints
+internal static class ScoreEndpoints
 {
     public const int MaxIds = 100;
     public const int MaxLevel = 3000;

@@ -7,7 +7,7 @@ namespace CrumbPop.Server.Scores;
 /// must share it); otherwise a key generated once for this data folder, kept in "score-service.key" and shown
 /// on the console the one time it is made, so the game can be configured with it. It never enters the log.
 /// </summary>
-public sealed class ScoreKey
+internal sealed class ScoreKey
 {
     public const string FileName = "score-service.key";
 

@@ -4,7 +4,7 @@ using System.Text;
 namespace CrumbPop.Server.Scores;
 
 /// <summary>MD5 of the signed text and the shared key, 32 lower-case hex digits, checked in constant time.</summary>
-public static class ScoreSignature
+internal static class ScoreSignature
 {
     public static string Md5Sum(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 

@@ -4,13 +4,13 @@ using CrumbPop.Server.Hosting;
 namespace CrumbPop.Server.Social;
 
 /// <summary>The player behind a request, once keycode, rate and token were checked.</summary>
-public readonly record struct Caller(long Id, int Level, int Star, int Coin);
+internal readonly record struct Caller(long Id, int Level, int Star, int Coin);
 
 /// <summary>
 /// Lets a request through only with the game's keycode, within the account's rate, and with the token that
 /// belongs to its "index_id". Every refusal is the same 403, so a stranger learns nothing about accounts.
 /// </summary>
-public sealed class AccountGate(PlayerStore players, KeyedLimiter<long> perAccount)
+internal sealed class AccountGate(PlayerStore players, KeyedLimiter<long> perAccount)
 {
     public static void CheckKeycode(SocialForm form)
     {

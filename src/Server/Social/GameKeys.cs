@@ -5,7 +5,7 @@ using System.Text;
 namespace CrumbPop.Server.Social;
 
 /// <summary>The game build's keycode and the accounts' secret tokens.</summary>
-public static class GameKeys
+internal static class GameKeys
 {
     public const string PackageId = "com.sugarloom.crumbpopfrenzy";
 

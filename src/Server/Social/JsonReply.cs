@@ -5,7 +5,7 @@ using CrumbPop.Server.Data;
 namespace CrumbPop.Server.Social;
 
 /// <summary>Writes the game's reply objects with exactly its key names.</summary>
-public static class JsonReply
+internal static class JsonReply
 {
     public static IResult Build(Action<Utf8JsonWriter> write)
     {

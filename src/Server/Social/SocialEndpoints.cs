@@ -1,7 +1,7 @@
 namespace CrumbPop.Server.Social;
 
 /// <summary>The social paths under "/Sugarloom/", every one a form POST.</summary>
-public static class SocialEndpoints
+internal static class SocialEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {

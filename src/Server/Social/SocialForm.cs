@@ -9,7 +9,7 @@ namespace CrumbPop.Server.Social;
 /// The URL-encoded form of one social request, with range-checked readers. A missing or malformed field refuses
 /// the request with 400 before anything is written.
 /// </summary>
-public sealed class SocialForm(IFormCollection form)
+internal sealed class SocialForm(IFormCollection form)
 {
     public const int MaxLevel = 3000;
     public const int MaxTotalStars = 3 * MaxLevel;

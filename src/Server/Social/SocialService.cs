@@ -4,7 +4,7 @@ using CrumbPop.Server.Hosting;
 namespace CrumbPop.Server.Social;
 
 /// <summary>What each social path does: account creation, the lists, friend requests, level results, names.</summary>
-public sealed class SocialService(PlayerStore players, RankBoard ranks, AccountGate gate, ILogger<SocialService> log)
+internal sealed class SocialService(PlayerStore players, RankBoard ranks, AccountGate gate, ILogger<SocialService> log)
 {
     public const int RecommendCount = 10;
     public const int AvatarCount = 12;

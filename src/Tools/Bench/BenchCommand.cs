@@ -14,7 +14,7 @@ namespace CrumbPop.Tools.Bench;
 /// simulated seconds per wall second on one core, and games per second over all cores. With --micro,
 /// BenchmarkDotNet times the move search, the run search, the bot's choice and a settled frame.
 /// </summary>
-public static class BenchCommand
+internal static class BenchCommand
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace CrumbPop.Tools.Bench;
 
 /// <summary>Whole games with the greedy bot, measured after a warm-up: on one core, then over all cores.</summary>
-public static class WholeGameBench
+internal static class WholeGameBench
 {
     public sealed record Figures(
         string Level,

@@ -8,7 +8,7 @@ namespace CrumbPop.Tools.Levels;
 /// The level file as the tools store it: the writer's file with one line per map member, per layer and per
 /// property, so files stay small and a change to a level is a readable diff.
 /// </summary>
-public static class LevelFileFormat
+internal static class LevelFileFormat
 {
     public static string ToText(LevelDefinition def)
     {

@@ -7,7 +7,7 @@ using System.Text.Json.Serialization;
 namespace CrumbPop.Tools.Levels;
 
 /// <summary>One level's line of the manifest.</summary>
-public sealed record ManifestEntry
+internal sealed record ManifestEntry
 {
     public int Level { get; init; }
 
@@ -35,7 +35,7 @@ public sealed record ManifestEntry
 }
 
 /// <summary>resources/Levels/manifest.json: what the generator made and what the bot measured, level by level.</summary>
-public sealed record LevelManifest
+internal sealed record LevelManifest
 {
     public const string FileName = "manifest.json";
 
@@ -108,7 +108,7 @@ public sealed record LevelManifest
 /// Names the engine that measured a level: the identities of the game and platform assemblies, which change
 /// whenever their code does (builds are deterministic). Measure with a Release build.
 /// </summary>
-public static class EngineVersion
+internal static class EngineVersion
 {
     public static string Current { get; } = Build();
 

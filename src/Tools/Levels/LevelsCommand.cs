@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace CrumbPop.Tools.Levels;
 
 /// <summary>"levels": the level pipeline — generation with difficulty tuning, the difficulty report, editor pictures.</summary>
-public static class LevelsCommand
+internal static class LevelsCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr) =>
         new("levels", "Generate and tune levels, draw the difficulty curve, export the editor pictures.")

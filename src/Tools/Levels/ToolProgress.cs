@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Levels;
 /// A progress bar on the error stream for long runs. It shows only on a terminal (never in tests, pipes or
 /// logs), so the output of a command stays the same wherever it runs.
 /// </summary>
-public static class ToolProgress
+internal static class ToolProgress
 {
     /// <summary>Runs <paramref name="work"/>, which reports how many of <paramref name="total"/> steps are done.</summary>
     public static T Run<T>(TextWriter stderr, string label, int total, Func<Action<int>?, T> work, int showFrom = 20)

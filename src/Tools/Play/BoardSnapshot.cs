@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Play;
 /// What a bot may know of the board: a copy of the pieces standing on it now (colour, kind, whether they
 /// move and match). Nothing about the pieces that will fall in later is in it.
 /// </summary>
-public sealed class BoardSnapshot
+internal sealed class BoardSnapshot
 {
     public BoardSnapshot(int rows, int columns)
     {

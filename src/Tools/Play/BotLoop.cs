@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Play;
 
 /// <summary>How a bot's game ended: the moves it made, whether time ran out or the board hung, or whether the caller stopped it.</summary>
-public readonly record struct BotLoopEnd(int MovesUsed, bool TimedOut, bool Stopped);
+internal readonly record struct BotLoopEnd(int MovesUsed, bool TimedOut, bool Stopped);
 
 /// <summary>
 /// The one loop in which a bot plays a level (<c>play</c>, the tuner, <c>bench</c> and the tests): while the
@@ -9,7 +9,7 @@ public readonly record struct BotLoopEnd(int MovesUsed, bool TimedOut, bool Stop
 /// and makes it through the real input path (<see cref="GameRunner.Swap"/>). The game's draws follow its
 /// frames, so every caller that must play the same games has to pace them exactly this way.
 /// </summary>
-public static class BotLoop
+internal static class BotLoop
 {
     /// <summary>
     /// Plays until the level is over, the game's hour is up or a turn hangs (<see cref="GameRunner.StallSeconds"/>),

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Play;
 
 /// <summary>The bots that can play a level.</summary>
-public enum BotKind
+internal enum BotKind
 {
     /// <summary>Takes the move that clears the most and makes the best special.</summary>
     Greedy,
@@ -11,7 +11,7 @@ public enum BotKind
 }
 
 /// <summary>Chooses one move among those the board would accept; null when there is none.</summary>
-public sealed class Bot
+internal sealed class Bot
 {
     private readonly BotKind _kind;
     private readonly RandomSource _random;

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace CrumbPop.Tools.Play;
 
 /// <summary>How one game ended.</summary>
-public sealed record GameResult(
+internal sealed record GameResult(
     int Index,
     int Seed,
     bool Won,
@@ -21,7 +21,7 @@ public sealed record GameResult(
 /// runs the game as it would run in the window (opening, cascades, reshuffles, the pre-win auto-play) until
 /// the level is won or lost.
 /// </summary>
-public static class GameRunner
+internal static class GameRunner
 {
     /// <summary>Game time after which a game that has not ended counts as lost.</summary>
     public const float MaxGameSeconds = 3600f;

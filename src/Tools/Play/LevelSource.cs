@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Play;
 
 /// <summary>A level to play: a level file's text, or the number of a shipped level.</summary>
-public sealed record LevelSource(string Name, string? Text, string? FileName, int Number)
+internal sealed record LevelSource(string Name, string? Text, string? FileName, int Number)
 {
     /// <summary>Reads "N" or "FILE"; null with a reason when it is neither.</summary>
     public static LevelSource? Parse(string level, out string error)

@@ -1,4 +1,4 @@
 namespace CrumbPop.Tools.Play;
 
 /// <summary>A swap of the piece in cell <see cref="From"/> with its neighbour in cell <see cref="To"/>, and what a bot expects of it.</summary>
-public readonly record struct Move(int From, int To, int Value);
+internal readonly record struct Move(int From, int To, int Value);

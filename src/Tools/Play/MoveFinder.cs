@@ -5,7 +5,7 @@ namespace CrumbPop.Tools.Play;
 /// it makes, what the breakers among them blast, and a bonus for the special it creates. Two specials
 /// swapped together (or a rainbow with a cookie or a special) are valued by their combination.
 /// </summary>
-public sealed class MoveFinder
+internal sealed class MoveFinder
 {
     private readonly List<Move> _moves = new();
     private readonly HashSet<int> _cleared = new();

@@ -10,7 +10,7 @@ namespace CrumbPop.Tools.Play;
 /// "play": a bot plays a level K times headless with the real engine and the figures of the run are printed:
 /// win rate, moves used, score percentiles, stars, and how much faster than real time the games ran.
 /// </summary>
-public static class PlayCommand
+internal static class PlayCommand
 {
     /// <summary>Runs of at least this many games show a progress bar (on a terminal).</summary>
     public const int ProgressFrom = 20;

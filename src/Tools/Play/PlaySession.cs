@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Play;
 /// from the run's seed and i alone, and results are kept in game order, so the figures do not depend on
 /// the number of workers or on which worker played which game.
 /// </summary>
-public static class PlaySession
+internal static class PlaySession
 {
     public sealed record Outcome(GameResult[] Games, double WallSeconds, int Jobs, string? Error);
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Play;
 
 /// <summary>The figures of a run of games. Everything but <see cref="Timing"/> depends only on the level, seed, bot and game count.</summary>
-public sealed record PlaySummary(
+internal sealed record PlaySummary(
     string Level,
     string Bot,
     int Seed,
@@ -53,7 +53,7 @@ public sealed record PlaySummary(
 }
 
 /// <summary>Score percentiles (nearest rank).</summary>
-public sealed record Percentiles(int Min, int P10, int P25, int P50, int P75, int P90, int Max)
+internal sealed record Percentiles(int Min, int P10, int P25, int P50, int P75, int P90, int Max)
 {
     public static Percentiles Of(int[] sorted)
     {
@@ -70,4 +70,4 @@ public sealed record Percentiles(int Min, int P10, int P25, int P50, int P75, in
 /// <summary>How fast the run went; measured on the wall clock, so it differs from run to run.</summary>
 /// <param name="SimulatedPerWallSecond">Game seconds played per second of the whole run (all workers together).</param>
 /// <param name="SimulatedPerCoreSecond">Game seconds played per second of one worker's time.</param>
-public sealed record PlayTiming(double WallSeconds, int Jobs, double SimulatedPerWallSecond, double SimulatedPerCoreSecond);
+internal sealed record PlayTiming(double WallSeconds, int Jobs, double SimulatedPerWallSecond, double SimulatedPerCoreSecond);

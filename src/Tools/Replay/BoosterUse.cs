@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Replay;
 /// Uses a booster as the player would: the booster bar's button arms it (the board arms it itself when the
 /// scene has no bar), then the pointer presses each cell; the host runs until the board has settled.
 /// </summary>
-public static class BoosterUse
+internal static class BoosterUse
 {
     /// <summary>"used" when the board took the booster, "refused" otherwise (cell outside the grid or empty, input closed, no stock).</summary>
     public static string Play(BoardDriver driver, ReplayMove move)

@@ -8,7 +8,7 @@ namespace CrumbPop.Tools.Replay;
 /// "replay": plays swaps on a level headless through the real input path and prints the board after each
 /// settled turn. The same level, seed and swaps always print the same.
 /// </summary>
-public static class ReplayCommand
+internal static class ReplayCommand
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

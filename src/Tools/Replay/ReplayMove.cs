@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Replay;
 /// One step of a replay: a swap "a>b", or a booster used on cells: "single@c", "row@c", "column@c",
 /// "rainbow@c" and the free swap "oven@c1@c2" (cell = row x columns + column).
 /// </summary>
-public sealed record ReplayMove(string Text, BOOSTER_TYPE Booster, int From, int To)
+internal sealed record ReplayMove(string Text, BOOSTER_TYPE Booster, int From, int To)
 {
     public bool IsSwap => Booster == BOOSTER_TYPE.NONE;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Replay;
 
 /// <summary>The board after one settled turn.</summary>
-public sealed record TurnReport(
+internal sealed record TurnReport(
     string Swap,
     int From,
     int To,
@@ -23,16 +23,16 @@ public sealed record TurnReport(
 }
 
 /// <summary>One board event of a turn: its cascade wave, kind ("destroyed", "layer", ...), what it concerned and its cell.</summary>
-public sealed record TurnEvent(int Wave, string Kind, string What, int Cell)
+internal sealed record TurnEvent(int Wave, string Kind, string What, int Cell)
 {
     public override string ToString() => Cell >= 0 ? $"{Kind} {What}@{Cell}" : $"{Kind} {What}";
 }
 
 /// <summary>Everything a replay shows: the level, the board at the start and after every swap.</summary>
-public sealed record ReplayReport(string Level, int Seed, int Columns, int Rows, TurnReport Start, List<TurnReport> Turns);
+internal sealed record ReplayReport(string Level, int Seed, int Columns, int Rows, TurnReport Start, List<TurnReport> Turns);
 
 /// <summary>Plays a list of swaps on a level headless, through the board's real input path.</summary>
-public static class ReplayRun
+internal static class ReplayRun
 {
     /// <summary>
     /// Plays the swaps; null with a reason when the level cannot be started. <paramref name="level"/> is a

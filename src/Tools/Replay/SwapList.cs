@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Replay;
 
 /// <summary>The swaps of a replay, written "a>b,c>d" with cell numbers (row x columns + column).</summary>
-public static class SwapList
+internal static class SwapList
 {
     /// <summary>Parses the list; false with a reason when an entry is not two cell numbers.</summary>
     public static bool TryParse(string? text, out List<(int From, int To)> swaps, out string error)

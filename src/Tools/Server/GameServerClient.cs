@@ -5,10 +5,10 @@ using System.Text.Json;
 namespace CrumbPop.Tools.Server;
 
 /// <summary>An account the tools made, with the token that opens it.</summary>
-public sealed record ToolAccount(long Id, string Token);
+internal sealed record ToolAccount(long Id, string Token);
 
 /// <summary>The game's form protocol, as the seed and load tools speak it.</summary>
-public sealed class GameServerClient(HttpClient http)
+internal sealed class GameServerClient(HttpClient http)
 {
     public const string Keycode = "Y29tLnN1Z2FybG9vbS5jcnVtYnBvcGZyZW56eQ";
 
@@ -79,4 +79,4 @@ public sealed class GameServerClient(HttpClient http)
 }
 
 /// <summary>A fault the server tools report as one line.</summary>
-public sealed class ServerToolException(string message) : Exception(message);
+internal sealed class ServerToolException(string message) : Exception(message);

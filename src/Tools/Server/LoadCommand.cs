@@ -12,7 +12,7 @@ namespace CrumbPop.Tools.Server;
 /// game makes at every start. Prints requests per second with p50 and p99 latency; with --pid also the peak
 /// memory of the server process. Only loopback addresses, bounded in time and count.
 /// </summary>
-public static class LoadCommand
+internal static class LoadCommand
 {
     public const int MaxSeconds = 120;
     public const int MaxClients = 512;

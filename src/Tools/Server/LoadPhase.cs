@@ -4,14 +4,14 @@ using System.Net;
 namespace CrumbPop.Tools.Server;
 
 /// <summary>What one phase of a load run measured.</summary>
-public sealed record PhaseResult(string Name, int Clients, double Seconds, long Requests, long Failed, long Refused,
+internal sealed record PhaseResult(string Name, int Clients, double Seconds, long Requests, long Failed, long Refused,
     double PerSecond, double P50Ms, double P99Ms, double MaxMs, double? ServerCpuMsPerRequest = null);
 
 /// <summary>
 /// Runs one kind of request from many clients at once for a fixed time and measures each request's latency.
 /// Bounded by time and, as a safety net, by a request count per client.
 /// </summary>
-public static class LoadPhase
+internal static class LoadPhase
 {
     public const long MaxRequestsPerClient = 2_000_000;
 

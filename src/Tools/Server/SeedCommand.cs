@@ -8,7 +8,7 @@ namespace CrumbPop.Tools.Server;
 /// "server seed": fills a game server with made-up players (names, levels, scores, stars, coins), some of them
 /// friends of a given account and some with requests waiting for it, so every social screen has content.
 /// </summary>
-public static class SeedCommand
+internal static class SeedCommand
 {
     public const int MaxPlayers = 5000;
     public const int MaxPushesPerPlayer = 25;

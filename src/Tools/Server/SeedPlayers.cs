@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Server;
 
 /// <summary>Believable made-up players: sweet nicknames, a spread of progress, scores and coins.</summary>
-public static class SeedPlayers
+internal static class SeedPlayers
 {
     private static readonly string[] Prefixes =
         ["Sugar", "Cocoa", "Berry", "Maple", "Honey", "Minty", "Toffee", "Cookie", "Caramel", "Cherry", "Lemon", "Praline", "Waffle", "Muffin", "Biscuit", "Fudge", "Sprinkle", "Gumdrop"];

@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace CrumbPop.Tools.Server;
 
 /// <summary>"server": tools for the game server (seed it with players, measure it).</summary>
-public static class ServerCommand
+internal static class ServerCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr) =>
         new("server", "Tools for the game server: fill it with players, measure it.")

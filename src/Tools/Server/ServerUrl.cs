@@ -3,7 +3,7 @@ using System.Net;
 namespace CrumbPop.Tools.Server;
 
 /// <summary>Checks the --server address of the server tools.</summary>
-public static class ServerUrl
+internal static class ServerUrl
 {
     public static Uri? Parse(string? text, out string error)
     {

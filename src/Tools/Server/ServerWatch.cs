@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Server;
 /// Watches the server process through Linux /proc: samples its resident memory four times a second and keeps the
 /// highest, and reads the processor time it has used so far.
 /// </summary>
-public sealed class ServerWatch : IDisposable
+internal sealed class ServerWatch : IDisposable
 {
     private readonly Timer _timer;
     private readonly string _proc;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Validate;
 
 /// <summary>Finds level files: the shipped level folder, a folder of files, or single files.</summary>
-public static class LevelFiles
+internal static class LevelFiles
 {
     /// <summary>
     /// The game's level folder: src/Game/resources/Levels of the repository when the tool runs inside it,

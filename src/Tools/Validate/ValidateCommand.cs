@@ -4,19 +4,19 @@ using System.Text.Json;
 namespace CrumbPop.Tools.Validate;
 
 /// <summary>One fault of one level file.</summary>
-public sealed record LevelFault(string File, string Reason)
+internal sealed record LevelFault(string File, string Reason)
 {
     public override string ToString() => $"{File}: {Reason}";
 }
 
 /// <summary>The outcome of checking a set of level files.</summary>
-public sealed record ValidationReport(int Files, int FaultyFiles, List<LevelFault> Faults);
+internal sealed record ValidationReport(int Files, int FaultyFiles, List<LevelFault> Faults);
 
 /// <summary>
 /// "validate": checks level files (the shipped ones by default) and names every fault with its file and
 /// reason. Exit code 0 when every file is sound, 1 when any has a fault.
 /// </summary>
-public static class ValidateCommand
+internal static class ValidateCommand
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

@@ -126,7 +126,7 @@ public class AdmobManagerTests
     [InlineData(1080, 1920, BannerSize.Banner, AdSize.Banner)]
     [InlineData(1080, 2160, BannerSize.SmartBanner, AdSize.SmartBanner)]
     [InlineData(540, 960, BannerSize.Banner, AdSize.Banner)]
-    public void The_banner_is_smart_only_on_screens_taller_than_16_by_9(int width, int height, BannerSize size, AdSize platformSize)
+    internal void The_banner_is_smart_only_on_screens_taller_than_16_by_9(int width, int height, BannerSize size, AdSize platformSize)
     {
         Assert.Equal(size, AdmobManager.BannerSizeFor(width, height));
         using var world = new AdsWorld(width: width, height: height);

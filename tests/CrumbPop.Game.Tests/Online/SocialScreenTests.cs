@@ -8,7 +8,7 @@ public class SocialScreenTests
     [Theory]
     [InlineData(5, TabType.RECOMMEND)]
     [InlineData(6, TabType.FRIEND)]
-    public void The_friends_popup_opens_on_recommended_players_until_the_player_has_six_friends(int friends, TabType opened)
+    internal void The_friends_popup_opens_on_recommended_players_until_the_player_has_six_friends(int friends, TabType opened)
     {
         using var world = Map(Lists(friends: Players(friends), recommended: Players(3, 100), waiting: Players(2, 200)));
         var popup = Open<FriendsListController>(world, world.Map.OnClickBtn_FriendsList, "FriendsList(Clone)");

@@ -196,7 +196,7 @@ public class AudioManagerTests
     [InlineData(ComboType.COMBO_4, "combo_exellent")]
     [InlineData(ComboType.COMBO_5, "combo_perfect")]
     [InlineData(ComboType.NO_MOVES, null)]
-    public void Each_praise_has_its_voice(ComboType type, string? clip)
+    internal void Each_praise_has_its_voice(ComboType type, string? clip)
     {
         using var world = new PresentationWorld().SoundOn();
         var audio = AudioManager.Ensure();

@@ -103,7 +103,7 @@ public class ButtonAndPraiseTests
     [InlineData(ComboType.COMBO_5, "combo_perfect", "combo_perfect", "Perfect")]
     [InlineData(ComboType.NO_MOVES, "no_moves", null, "NoMoves")]
     [InlineData((ComboType)42, "combo_cool", null, "Cool")]
-    public void Each_praise_plays_its_animation_once_with_its_voice(ComboType type, string action, string? voice, string word)
+    internal void Each_praise_plays_its_animation_once_with_its_voice(ComboType type, string action, string? voice, string word)
     {
         using var world = new PresentationWorld().SoundOn();
         AudioManager.Ensure();

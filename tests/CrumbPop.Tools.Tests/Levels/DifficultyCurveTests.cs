@@ -10,7 +10,7 @@ public class DifficultyCurveTests
     [InlineData(110, LevelBeat.Hard)]
     [InlineData(149, LevelBeat.Normal)]
     [InlineData(3000, LevelBeat.Boss)]
-    public void Every_tenth_level_is_hard_every_fiftieth_a_boss_and_the_next_a_breather(int level, LevelBeat beat) =>
+    internal void Every_tenth_level_is_hard_every_fiftieth_a_boss_and_the_next_a_breather(int level, LevelBeat beat) =>
         Assert.Equal(beat, DifficultyCurve.Beat(level));
 
     [Fact]

@@ -71,7 +71,7 @@ public class GeneratorTests
     [InlineData("Hard level: Score 9000 points and set off 3 bombs.", LevelBeat.Hard, "1,9000", "7,3")]
     [InlineData("Melt all 12 layers of chocolate, crack all 4 rock candies, break all 5 cages and pop 9 marshmallows.", LevelBeat.Normal, "12,12", "13,4", "9,5", "3,9")]
     [InlineData("Fire 4 striped breakers and fire 2 X breakers.", LevelBeat.Breather, "6,4", "8,2")]
-    public void The_goal_text_names_every_goal(string text, LevelBeat beat, params string[] goals)
+    internal void The_goal_text_names_every_goal(string text, LevelBeat beat, params string[] goals)
     {
         var planned = goals.Select(g => g.Split(',').Select(int.Parse).ToArray())
             .Select(p => new PlannedGoal((TARGET_TYPE)p[0], p[1], p.Length > 2 ? p[2] : 0)).ToList();

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.GameServices.Ads;
 
 /// <summary>The first analytics service's calls: level results and the current screen.</summary>
-public sealed partial class AdmobManager
+internal sealed partial class AdmobManager
 {
     public const string WinEvent = "AND_LevelComplete_WIN";
     public const string LoseEvent = "AND_LevelComplete_LOSE";

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.GameServices.Ads;
 
 /// <summary>Remote settings: the ten keys with their defaults, fetched at start; a finished fetch replaces the tuning values.</summary>
-public sealed partial class AdmobManager
+internal sealed partial class AdmobManager
 {
     /// <summary>The remote keys and their defaults.</summary>
     public static IReadOnlyDictionary<string, object> RemoteDefaults { get; } = new Dictionary<string, object>
@@ -126,7 +126,7 @@ public sealed partial class AdmobManager
 }
 
 /// <summary>Keys of the remote settings.</summary>
-public static class RemoteKeys
+internal static class RemoteKeys
 {
     public const string MapSceneShowMenuRate = "mapscene_show_menurate";
     public const string MapSceneShowModel = "mapscene_show_model";

@@ -3,7 +3,7 @@ using System.Collections;
 namespace CrumbPop.Game.GameServices.Ads;
 
 /// <summary>The banner, the counted full-screen ads, the two networks' rewarded videos and the review card.</summary>
-public sealed partial class AdmobManager
+internal sealed partial class AdmobManager
 {
     /// <summary>Shows or hides the banner; asks for a new one when there is none.</summary>
     public void ShowBanner(bool bShow)

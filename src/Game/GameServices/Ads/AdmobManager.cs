@@ -6,7 +6,7 @@ namespace CrumbPop.Game.GameServices.Ads;
 /// scene that shows ads has one; the first one of a scene registers itself, a second one removes itself.
 /// It also starts the remote settings and makes the first analytics service's calls.
 /// </summary>
-public sealed partial class AdmobManager : Behaviour, IPlayAdManager
+internal sealed partial class AdmobManager : Behaviour, IPlayAdManager
 {
     /// <summary>Placement of the second network's rewarded video.</summary>
     public const string OrbixPlacement = "rewardedVideo";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.GameServices.Ads;
 
 /// <summary>The screen an interstitial is requested for; each counted placement has its own counter pair.</summary>
-public enum ShowAdsMenu
+internal enum ShowAdsMenu
 {
     MainMenu = 0,
     Map = 1,
@@ -15,7 +15,7 @@ public enum ShowAdsMenu
 }
 
 /// <summary>Banner sizes the ad manager may ask for (it uses <see cref="Banner"/> and <see cref="SmartBanner"/>).</summary>
-public enum BannerSize
+internal enum BannerSize
 {
     Banner = 0,
     MediumRectangle = 1,

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.GameServices.Notifications;
 /// The reminders scheduled once per installation, at the very first start: a thank-you ten seconds after the
 /// install and one reminder on each day of the calendar (1, 3, then every 7th day up to 196).
 /// </summary>
-public static class NotificationSchedule
+internal static class NotificationSchedule
 {
     public const int WelcomeId = 99999;
     public const string WelcomeMessage = "Thank you! Installing is successful!";

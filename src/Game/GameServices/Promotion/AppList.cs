@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace CrumbPop.Game.GameServices.Promotion;
 
 /// <summary>One entry of the promotion list: every value as the text the server publishes.</summary>
-public sealed record AppListEntry(
+internal sealed record AppListEntry(
     string index,
     string icon_url,
     string ss_url,
@@ -31,7 +31,7 @@ public sealed record AppListEntry(
 /// Reads the promotion list ({"data": [entries]}) and the version document ({"version": {"ver": 3.0}}). A reply
 /// that is not of that shape, too large or with values of the wrong kind is refused as a whole, with the reason.
 /// </summary>
-public static class AppList
+internal static class AppList
 {
     /// <summary>Largest list text taken, in characters.</summary>
     public const int MaxTextLength = 256 * 1024;

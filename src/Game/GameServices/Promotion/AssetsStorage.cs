@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.GameServices.Promotion;
 
 /// <summary>One game of the more-games list.</summary>
-public sealed class MGAppItemInfo
+internal sealed class MGAppItemInfo
 {
     public string? spriteIcon;
     public string strName = string.Empty;
@@ -10,7 +10,7 @@ public sealed class MGAppItemInfo
 }
 
 /// <summary>One game of the power-game offer.</summary>
-public sealed class AGAppItemInfo
+internal sealed class AGAppItemInfo
 {
     public string? spriteSS;
     public string strName = string.Empty;
@@ -18,7 +18,7 @@ public sealed class AGAppItemInfo
 }
 
 /// <summary>One game of the native offer.</summary>
-public sealed class NAVAppItemInfo
+internal sealed class NAVAppItemInfo
 {
     public string? spriteSS;
     public string strName = string.Empty;
@@ -29,7 +29,7 @@ public sealed class NAVAppItemInfo
 /// A catalogue of promotion records filled by position. One per run: the first registers itself and
 /// survives scene changes with the promotion controller; a later one removes itself.
 /// </summary>
-public abstract class AssetsStorage<TRecord, TSelf> : Behaviour
+internal abstract class AssetsStorage<TRecord, TSelf> : Behaviour
     where TRecord : new()
     where TSelf : AssetsStorage<TRecord, TSelf>
 {
@@ -62,7 +62,7 @@ public abstract class AssetsStorage<TRecord, TSelf> : Behaviour
     }
 }
 
-public sealed class MGAssetsStorage : AssetsStorage<MGAppItemInfo, MGAssetsStorage>
+internal sealed class MGAssetsStorage : AssetsStorage<MGAppItemInfo, MGAssetsStorage>
 {
     public void SetDataForStruct(int iIndex, string? spriteIcon, string strName, string strDescription, string strPack)
     {
@@ -73,7 +73,7 @@ public sealed class MGAssetsStorage : AssetsStorage<MGAppItemInfo, MGAssetsStora
     }
 }
 
-public sealed class AGAssetsStorage : AssetsStorage<AGAppItemInfo, AGAssetsStorage>
+internal sealed class AGAssetsStorage : AssetsStorage<AGAppItemInfo, AGAssetsStorage>
 {
     public void SetDataForStruct(int iIndex, string? spriteSS, string strName, string strPack)
     {
@@ -84,7 +84,7 @@ public sealed class AGAssetsStorage : AssetsStorage<AGAppItemInfo, AGAssetsStora
     }
 }
 
-public sealed class NAVAssetsStorage : AssetsStorage<NAVAppItemInfo, NAVAssetsStorage>
+internal sealed class NAVAssetsStorage : AssetsStorage<NAVAppItemInfo, NAVAssetsStorage>
 {
     public void SetDataForStruct(int iIndex, string? spriteSS, string strName, string strPack)
     {

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.GameServices.Promotion;
 /// The promotion list the game ships with: the studio's games, this one first. Their pictures ship with the
 /// game too ("res:" addresses name a picture of the art); a list from the game server points at its own files.
 /// </summary>
-public static class BuiltInAppList
+internal static class BuiltInAppList
 {
     public const float Version = 2.9f;
 

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.GameServices.Promotion;
 /// games, power-game offer, native offer) with the entries and their pictures. Without a game server, or when
 /// the server's answers cannot be used, the cached list (the built-in one on a first run) is used.
 /// </summary>
-public sealed class ControllerServer : Behaviour
+internal sealed class ControllerServer : Behaviour
 {
     public const string ObjectName = "ControllerServer";
     public const string DownloadError = "Error when request data from server!";

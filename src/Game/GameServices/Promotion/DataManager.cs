@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.GameServices.Promotion;
 
 /// <summary>The cached promotion list and its version in the preference store.</summary>
-public static class DataManager
+internal static class DataManager
 {
     /// <summary>Caches the built-in list and its version.</summary>
     public static void SaveDefaultDataListApp()

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.GameServices.Setup;
 
 /// <summary>The developer panel's ads switch: each press moves the stand-in networks on from fill to no fill to failing shows.</summary>
-public sealed class DevAdsSwitch : Behaviour
+internal sealed class DevAdsSwitch : Behaviour
 {
     public Text? label;
 

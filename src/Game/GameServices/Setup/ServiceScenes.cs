@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.GameServices.Setup;
 
 /// <summary>What every scene that shows ads gets: its ad manager, the templates of the ad screens and the scene's banner and screen calls.</summary>
-public static class ServiceScenes
+internal static class ServiceScenes
 {
     public const string ManagerName = "AdmobManager";
 
@@ -30,7 +30,7 @@ public static class ServiceScenes
 }
 
 /// <summary>Which scene a manager serves; it decides the banner and screen calls made at the scene's start.</summary>
-public enum SceneAdsRole
+internal enum SceneAdsRole
 {
     Home,
     Map,
@@ -38,7 +38,7 @@ public enum SceneAdsRole
 }
 
 /// <summary>The scene's own calls at its start: the home and map scenes hide the banner, every scene reports itself.</summary>
-public sealed class SceneAdsHooks : Behaviour
+internal sealed class SceneAdsHooks : Behaviour
 {
     public SceneAdsRole role;
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.DailyRewards;
 
 /// <summary>One day's tile of the daily rewards popup: "Day N", its coins, and the colour of a day that can be claimed or was claimed.</summary>
-public sealed class DailyRewardUI : Behaviour
+internal sealed class DailyRewardUI : Behaviour
 {
     public Text? txtDay;
     public Text? txtReward;

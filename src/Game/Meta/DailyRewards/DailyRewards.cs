@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Meta.DailyRewards;
 /// device's time when this wakes, moved on by whole seconds of play. Stored under "LastReward" (last day claimed) and
 /// "LastRewardTime" (the clock at that claim, format "O"); a stored time that does not read as one counts as never claimed.
 /// </summary>
-public sealed class DailyRewards : Behaviour
+internal sealed class DailyRewards : Behaviour
 {
     public const string LAST_REWARD = "LastReward";
     public const string LAST_REWARD_TIME = "LastRewardTime";

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.DailyRewards;
 /// The daily rewards popup: a tile for every day of the calendar, the claim button while a prize is waiting and
 /// otherwise the countdown to the next one, and the panel that announces a claimed prize.
 /// </summary>
-public sealed class DailyRewardsInterface : Behaviour
+internal sealed class DailyRewardsInterface : Behaviour
 {
     public Template? dailyRewardPrefab;
     public GameObject? panelReward;

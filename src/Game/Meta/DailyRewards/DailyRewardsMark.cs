@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.DailyRewards;
 
 /// <summary>Hands the map button's mark to the calendar once the scene has woken, and lets the calendar show or hide it.</summary>
-public sealed class DailyRewardsMark : Behaviour
+internal sealed class DailyRewardsMark : Behaviour
 {
     public GameObject? mark;
 

@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Meta.LuckySpin;
 /// popup keeps its own copy of the balance from when it opens. A turn can not start while the wheel is turning: the
 /// turn buttons hide and a press is ignored until the prize of the turn is given.
 /// </summary>
-public sealed class FortuneWheelManager : Behaviour
+internal sealed class FortuneWheelManager : Behaviour
 {
     public const float TurnSeconds = 4f;
 

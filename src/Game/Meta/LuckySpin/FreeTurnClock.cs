@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.LuckySpin;
 /// value that is not a tick count of a representable time (a negative number, one beyond the calendar, text) is
 /// logged and read as missing.
 /// </summary>
-public static class FreeTurnClock
+internal static class FreeTurnClock
 {
     public const string LAST_FREE_TURN_TIME_NAME = "LastFreeTurnTimeTicks";
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.LuckySpin;
 
 /// <summary>Prize kinds of the lucky spin's sectors.</summary>
-public enum LUCKY_SPIN_REWARDS
+internal enum LUCKY_SPIN_REWARDS
 {
     FIVE_COINS_REWARD = 0,
     TEN_COINS_REWARD = 1,

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.LuckySpin;
 
 /// <summary>The mark on the map's lucky spin button while a free turn is ready; the very first visit always shows it.</summary>
-public sealed class LuckySprinButton : Behaviour
+internal sealed class LuckySprinButton : Behaviour
 {
     /// <summary>Name of the object that carries this on the map.</summary>
     public const string ObjectName = "LuckySpin";

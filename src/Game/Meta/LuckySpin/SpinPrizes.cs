@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.LuckySpin;
 
 /// <summary>What each prize kind of the wheel gives and looks like.</summary>
-public static class SpinPrizes
+internal static class SpinPrizes
 {
     /// <summary>Coins of a coin prize; 0 for the other kinds.</summary>
     public static int Coins(LUCKY_SPIN_REWARDS kind) => kind switch

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// What the map needs from the tutorial controller of its scene (the begin-booster steps of levels 10, 20
 /// and 23). The controller sits on the map's "Help" object; without one the map simply shows no tutorial.
 /// </summary>
-public interface IMapTutorial
+internal interface IMapTutorial
 {
     /// <summary>A tutorial is running.</summary>
     bool bIsHelp { get; set; }

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// The unlock animation laid over a level button when the map opens a level by itself: the show clip plays
 /// once, then the stand clip loops on the same track.
 /// </summary>
-public sealed class LevelActiveActionController : Behaviour
+internal sealed class LevelActiveActionController : Behaviour
 {
     public string show_ActionName = "show";
 

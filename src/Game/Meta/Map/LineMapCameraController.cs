@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// camera travel to its content travel. The scroll view calls <see cref="CameraPosUpdate"/> whenever the
 /// content moves.
 /// </summary>
-public sealed class LineMapCameraController : Behaviour
+internal sealed class LineMapCameraController : Behaviour
 {
     public const float ILIMIT_CAMERA_W1 = 441.7f;
     public const float ILIMIT_CAMERA_W2 = 453f;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>How a level button on the map looks and reacts.</summary>
-public enum MAP_LEVEL_STATUS
+internal enum MAP_LEVEL_STATUS
 {
     LOCKED = 0,
     CURRENT = 1,

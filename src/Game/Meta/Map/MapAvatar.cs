@@ -4,7 +4,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>A player's avatar on the map: a framed picture with the player's name and level, bobbing gently above a level button.</summary>
-public sealed class MapAvatar : Behaviour
+internal sealed class MapAvatar : Behaviour
 {
     public const string BobTween = "AvatarBob";
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// camera travel of the world, each copy stretched to the camera's view width. It refits when the window's
 /// shape changes.
 /// </summary>
-public sealed class MapBackground : Behaviour
+internal sealed class MapBackground : Behaviour
 {
     public string picture = "map_world_1";
 

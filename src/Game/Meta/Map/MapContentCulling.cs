@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// neither layout nor drawing walks them. Each entry is a content child with the height range it covers;
 /// entries switch as the content scrolls, with a margin so nothing pops in at the screen's edge.
 /// </summary>
-public sealed class MapContentCulling : Behaviour
+internal sealed class MapContentCulling : Behaviour
 {
     /// <summary>Content units kept switched on beyond the top and bottom of the view.</summary>
     public const float Margin = 480f;

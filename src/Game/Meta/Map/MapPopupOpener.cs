@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// button can stand in place before the screen it opens has been built. While no template is registered
 /// under <see cref="resourcePath"/>, a press does nothing.
 /// </summary>
-public sealed class MapPopupOpener : PopupOpener
+internal sealed class MapPopupOpener : PopupOpener
 {
     public string resourcePath = "";
 

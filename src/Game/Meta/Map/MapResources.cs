@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// settings popup, unlock animation); the screens of the shop, rewards, spin, videos and social lists are
 /// registered under their paths by their own code, and the map's buttons open them once they are there.
 /// </summary>
-public static class MapResources
+internal static class MapResources
 {
     public const string Folder = "Prefabs/MapScene/";
 

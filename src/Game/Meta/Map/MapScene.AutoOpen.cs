@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// The map opening a level's popup by itself: after a win (the next level) or a replay (the same level) the
 /// level's button turns locked, the unlock animation plays over it, and the level popup opens.
 /// </summary>
-public sealed partial class MapScene
+internal sealed partial class MapScene
 {
     /// <summary>Seconds between the locked look and the unlock animation.</summary>
     public const float UnlockDelay = 0.75f;

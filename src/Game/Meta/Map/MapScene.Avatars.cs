@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>The player's and friends' avatars above their level buttons.</summary>
-public sealed partial class MapScene
+internal sealed partial class MapScene
 {
     /// <summary>World units an avatar floats above its level button.</summary>
     public const float AvatarRaise = 0.8f;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>The map's buttons and the popups they open.</summary>
-public sealed partial class MapScene
+internal sealed partial class MapScene
 {
     public const string FreeCoinPopupName = "FreeCoinByVideo(Clone)";
     public const string LifePopupName = "LifePopup(Clone)";

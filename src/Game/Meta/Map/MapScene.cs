@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// level the player last picked and, after a win or a replay, opens that level's popup by itself with the
 /// unlock animation. One per world scene; the first one registers itself in <see cref="Instance"/>.
 /// </summary>
-public sealed partial class MapScene : Behaviour
+internal sealed partial class MapScene : Behaviour
 {
     [ThreadStatic]
     public static MapScene? Instance;

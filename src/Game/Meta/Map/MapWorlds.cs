@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// world scenes' names, and where the map's focus goes. Worlds are numbered 1 to 6 here (<see cref="eWorldSelect"/>
 /// counts from 0).
 /// </summary>
-public static class MapWorlds
+internal static class MapWorlds
 {
     public const int LevelsPerWorld = 500;
 

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// once the player has reached the target world, remembers that world as the one shown last and the level to
 /// centre on there, then fades over to it.
 /// </summary>
-public sealed class SwitchWorldController : Behaviour
+internal sealed class SwitchWorldController : Behaviour
 {
     public const string NamePrefix = "BtnToWorld";
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// world k is level i + 500 (k - 1); child 0 stands before the world's first level). It shows whether the
 /// level is passed (with its best stars), the one to play next, or still locked.
 /// </summary>
-public sealed class UILevel : Behaviour
+internal sealed class UILevel : Behaviour
 {
     public int level;
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.Map;
 /// begin boosters (five moves, rainbow, bomb) to pick before playing, and the play button that starts the
 /// board scene. Every opening starts with no begin booster chosen.
 /// </summary>
-public sealed class UILevelPopup : Behaviour
+internal sealed class UILevelPopup : Behaviour
 {
     public const string LockedTextPrefix = "Require\nLevel ";
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>The map's settings popup: the app version and the music and sound switches.</summary>
-public sealed class UISettingMap : Behaviour
+internal sealed class UISettingMap : Behaviour
 {
     public Text? txVersion;
 

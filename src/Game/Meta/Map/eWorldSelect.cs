@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Map;
 
 /// <summary>The six map worlds, numbered from 0.</summary>
-public enum eWorldSelect
+internal enum eWorldSelect
 {
     WORLD_1 = 0,
     WORLD_2 = 1,

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Rate;
 
 /// <summary>Opens the feedback panel on the map's popup layer.</summary>
-public sealed class FeedbackOpener : PopupOpener
+internal sealed class FeedbackOpener : PopupOpener
 {
     public const string Path = MapResources.Folder + "FeedbackPanel";
 

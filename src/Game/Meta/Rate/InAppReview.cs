@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Rate;
 
 /// <summary>The platform's in-app review: through the scene's ad manager when there is one, else asked for and launched here; outcomes are logged.</summary>
-public static class InAppReview
+internal static class InAppReview
 {
     public static void Show()
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Rate;
 
 /// <summary>The rating prompt of the board screen, shown after level 20 and every hundredth level above it.</summary>
-public sealed class MenuRate : Behaviour
+internal sealed class MenuRate : Behaviour
 {
     public void OnClickBtnYes()
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Rate;
 
 /// <summary>Plain rating buttons: each plays the click and opens the game's store page.</summary>
-public sealed class Rate : CrumbPop.Platform.Core.Behaviour
+internal sealed class Rate : CrumbPop.Platform.Core.Behaviour
 {
     public void Rate1Game_HomeScene() => Open();
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Rate;
 
 /// <summary>The store page of the game and the in-app review, reached the same way from every rating button.</summary>
-public static class RateLinks
+internal static class RateLinks
 {
     public const string RATE_COUNT = "RATE_COUNT";
     public const string Rated = "Rated";

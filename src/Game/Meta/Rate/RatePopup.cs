@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Rate;
 /// run (model 1), the levels finished this run are a positive multiple of the set number (0 never, -1 always), and
 /// the current level is high enough.
 /// </summary>
-public sealed class RatePopup : Behaviour
+internal sealed class RatePopup : Behaviour
 {
     public const float Delay = 2f;
 

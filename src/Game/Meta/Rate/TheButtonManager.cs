@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Meta.Rate;
 /// The two promotion buttons of the menus: the more-games list and the promoted game's panel. They open the
 /// promotion screens of the scene (or what a screen set in the two hooks); where the scene has none, a press logs and does nothing.
 /// </summary>
-public sealed class TheButtonManager : Behaviour
+internal sealed class TheButtonManager : Behaviour
 {
     /// <summary>What the buttons open; the promotion screens set these.</summary>
     [ThreadStatic]

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.Rate;
 /// The feedback panel: composes a mail with the player's progress and the device's details and hands it to the
 /// system's mail program through a mailto: link.
 /// </summary>
-public sealed class TheEmailController : Behaviour
+internal sealed class TheEmailController : Behaviour
 {
     /// <summary>The report hint, shown 3 s after the panel is made.</summary>
     public GameObject? animReport;

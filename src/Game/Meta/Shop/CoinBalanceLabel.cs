@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>Keeps a coin label on the balance: after any credit or payment, wherever it was made, the label shows the new balance.</summary>
-public sealed class CoinBalanceLabel : Behaviour
+internal sealed class CoinBalanceLabel : Behaviour
 {
     public Text? label;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>One pack's card in a shop: its coins, its price and the "Best value" badge, filled from the settings when the card starts.</summary>
-public sealed class CoinPackCard : Behaviour
+internal sealed class CoinPackCard : Behaviour
 {
     public int pack;
     public Text? coins;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>The six coin packs of the store: product identifiers, coins and prices from the settings, names and the best value.</summary>
-public static class CoinPacks
+internal static class CoinPacks
 {
     public const int Count = 6;
 

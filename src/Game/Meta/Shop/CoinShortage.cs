@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// What a purchase with too few coins opens: the free-coins offer when this build has it, otherwise the coin shop of
 /// the screen (the map's shop popup, or the board screen's).
 /// </summary>
-public static class CoinShortage
+internal static class CoinShortage
 {
     public static void Open(PopupOpener? freeCoins)
     {

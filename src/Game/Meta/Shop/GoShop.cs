@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>Opens the full-screen shop, the scene "Vertical", in place of the current scene; its back button returns here.</summary>
-public sealed class GoShop : Behaviour
+internal sealed class GoShop : Behaviour
 {
     public const string ShopScene = "Vertical";
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// each notification credits once. A transaction the store reports again (it was paid but never finished before a
 /// crash) is credited only if the game has not credited it already; either way the store is told it is finished.
 /// </summary>
-public sealed class IAPListener : Behaviour
+internal sealed class IAPListener : Behaviour
 {
     public const string CoinAmountLabelName = "Coin Amount";
 

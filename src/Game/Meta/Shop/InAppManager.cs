@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// that credits them in every scene, asks the store at start for purchases paid but never credited, and starts a
 /// purchase for the shop buttons.
 /// </summary>
-public sealed class InAppManager : Behaviour
+internal sealed class InAppManager : Behaviour
 {
     [ThreadStatic]
     public static InAppManager? instance;

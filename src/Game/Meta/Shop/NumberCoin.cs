@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>Shows the coin balance once, when it is created.</summary>
-public sealed class NumberCoin : Behaviour
+internal sealed class NumberCoin : Behaviour
 {
     public Text? txtNumber;
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>The booster inventory panel: "x" and the stock of each of the eight boosters.</summary>
-public sealed class Package : Behaviour
+internal sealed class Package : Behaviour
 {
     public Text? singleBreaker;
     public Text? rowBreaker;

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// is marked before the balance is saved, and the balance's save writes both at once; so a purchase that the store
 /// reports again after a crash (it was never finished) is recognised and not credited twice.
 /// </summary>
-public static class PurchaseCredits
+internal static class PurchaseCredits
 {
     public const string Key = "IAP_CREDITED_TRANSACTIONS";
 

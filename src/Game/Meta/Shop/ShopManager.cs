@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// The coin shop's controller of a scene: the one-second guard of the pack buttons, which then start the purchase,
 /// and the refresh of whichever coin label the shop sits on. The first one of a scene registers as <see cref="instance"/>.
 /// </summary>
-public sealed class ShopManager : Behaviour
+internal sealed class ShopManager : Behaviour
 {
     [ThreadStatic]
     public static ShopManager? instance;

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Meta.Shop;
 
 /// <summary>The coin shop popup of the map: the six packs with their coins and prices, its bar at the top edge.</summary>
-public sealed class UIShopPopupMap : Behaviour
+internal sealed class UIShopPopupMap : Behaviour
 {
     public Image? topBar;
     public Text? coin1;

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.Startup;
 /// A timed intro: 1.5 seconds after it starts, the background moves to the default drawing layer, the top
 /// and bottom bars and the settings and hint buttons appear, and the attached timeline plays.
 /// </summary>
-public sealed class ControllTimeLine : Behaviour
+internal sealed class ControllTimeLine : Behaviour
 {
     public const float StartDelay = 1.5f;
 

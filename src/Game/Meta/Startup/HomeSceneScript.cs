@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Meta.Startup;
 
 /// <summary>The home screen: it waits for a tap on its start control, then the scene transition on the same object moves on.</summary>
-public sealed class HomeSceneScript : Behaviour
+internal sealed class HomeSceneScript : Behaviour
 {
     /// <summary>The player's numeric id on the game server, once the social client knows it.</summary>
     [ThreadStatic]

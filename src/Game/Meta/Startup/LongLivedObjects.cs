@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Meta.Startup;
 /// client and its server controller, the sound player and the loading-hint layer. The first scene that needs them makes them (usually the splash); any
 /// scene may be the first one, so each scene asks for them and gets the existing ones when they are there.
 /// </summary>
-public static class LongLivedObjects
+internal static class LongLivedObjects
 {
     public static void Ensure()
     {

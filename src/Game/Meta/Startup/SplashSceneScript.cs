@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Meta.Startup;
 /// The first screen: the studio picture fades in from black, stays, fades out, and the scene transition on
 /// the same object moves on.
 /// </summary>
-public sealed class SplashSceneScript : Behaviour
+internal sealed class SplashSceneScript : Behaviour
 {
     /// <summary>Seconds from the start of the fade-in to the start of the fade-out, and from there to the transition.</summary>
     public const float HoldTime = 2f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Meta.VideoCoins;
 
 /// <summary>"FreeCoinByVideo": three offer rows (two videos and a full-screen ad) over a message line.</summary>
-public static class FreeCoinPopupTemplate
+internal static class FreeCoinPopupTemplate
 {
     public const string AdmobRow = "AdmobAds";
     public const string OrbixRow = "OrbixAds";

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Meta.VideoCoins;
 /// first network's video, the second network's video and a full-screen ad. A finished video or a closed
 /// full-screen ad credits its coins, shows a message for a few seconds and reports the reward.
 /// </summary>
-public sealed class VideoFreeCoinController : Behaviour
+internal sealed class VideoFreeCoinController : Behaviour
 {
     public const string AdmobLabel = "WATCHADSFREECOIN_AdmobVideo";
     public const string OrbixLabel = "WATCHADSFREECOIN_OrbixVideo";
@@ -168,7 +168,7 @@ public sealed class VideoFreeCoinController : Behaviour
 }
 
 /// <summary>Texts of the second analytics service's ad events.</summary>
-public static class AdEvents
+internal static class AdEvents
 {
     public const string RewardReceived = "RewardReceived";
     public const string Video = "Video";

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Model.Levels;
 /// Implemented by the board: when the board scene was opened directly, a debug load of the level asks the
 /// scene's "Board" to show its start-of-level goal popup.
 /// </summary>
-public interface ITargetPopupHost
+internal interface ITargetPopupHost
 {
     void TargetPopup();
 }

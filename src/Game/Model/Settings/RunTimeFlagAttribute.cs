@@ -2,6 +2,6 @@ namespace CrumbPop.Game.Model.Settings;
 
 /// <summary>Marks a settings field that the game changes while it runs; configuration files never set it.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class RunTimeFlagAttribute : Attribute
+internal sealed class RunTimeFlagAttribute : Attribute
 {
 }

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Model.Vocabulary;
 
 /// <summary>Praise animation played by the combo controller.</summary>
-public enum ComboType : int
+internal enum ComboType : int
 {
     COMBO_1 = 0,
     COMBO_2 = 1,

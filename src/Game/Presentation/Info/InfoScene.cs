@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.Info;
 /// the data folder, the credits, the music and sound switches, a guarded reset of everything saved and the
 /// way back.
 /// </summary>
-public static class InfoScene
+internal static class InfoScene
 {
     public const string Name = SceneNames.Info;
 

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Presentation.PlayUI;
 /// <param name="CoinBar">"CoinBar": the coin count shown over the win popup (hidden during play).</param>
 /// <param name="Openers">Openers of the level's goal, win and lose popups and of every booster popup.</param>
 /// <param name="Boosters">The booster bar under the board, with the hint button.</param>
-public sealed record PlaySceneUIParts(
+internal sealed record PlaySceneUIParts(
     Canvas TopCanvas,
     Canvas PopupCanvas,
     UITop UITop,
@@ -24,7 +24,7 @@ public sealed record PlaySceneUIParts(
 /// tap-to-skip control, all drawn by the board's camera; fits them to the window by the screen-shape table;
 /// registers the board screens' popups; and hands the board the goal icons, the coin bar and the skip control.
 /// </summary>
-public static class PlaySceneUI
+internal static class PlaySceneUI
 {
     public const string PauseButtonName = "BtnPause";
     public const string CoinBarName = "CoinBar";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI;
 
 /// <summary>Registers the board screens' popups under their resource paths, and the effects they spawn.</summary>
-public static class PlayUITemplates
+internal static class PlayUITemplates
 {
     private static readonly OncePerProcess Templates = new(RegisterTemplates);
 

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.Popups;
 /// <see cref="MainButton"/>, else its first green button, as long as a press there would reach it. Lives for
 /// the whole run.
 /// </summary>
-public sealed class PopupKeys : Behaviour
+internal sealed class PopupKeys : Behaviour
 {
     public const string ObjectName = "PopupKeys";
 
@@ -135,6 +135,6 @@ public sealed class PopupKeys : Behaviour
 }
 
 /// <summary>Marks the button that Enter or Space presses in its popup (when it is not simply the first green one).</summary>
-public sealed class MainButton : Behaviour
+internal sealed class MainButton : Behaviour
 {
 }

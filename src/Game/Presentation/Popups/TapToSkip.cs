@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Popups;
 
 /// <summary>The "tap to skip" control of the level end: skips the end-of-level count and hides itself.</summary>
-public sealed class TapToSkip : Behaviour
+internal sealed class TapToSkip : Behaviour
 {
     public const float HideDelay = 0.05f;
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.Praise;
 /// The praise that pops up after a long cascade ("Cool!", "Good!", "Great!", "Excellent!", "Perfect!") and the
 /// "No more moves" notice: each is a named animation played once on track 0 of the skeleton animator.
 /// </summary>
-public sealed class ComboActionController : Behaviour
+internal sealed class ComboActionController : Behaviour
 {
     public const string ObjectName = "ComboAction";
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// the usable screen by a fixed table, interpolating between rows; in the play scene it also sets the
 /// reference heights of the top-bar and popup layers. Other scenes keep their cameras as they are.
 /// </summary>
-public sealed class CameraResolution : Behaviour
+internal sealed class CameraResolution : Behaviour
 {
     public const int Rows = 14;
     public const float ReferenceWidth = 720f;

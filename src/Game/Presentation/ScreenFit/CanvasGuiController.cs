@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// its canvas to a display that does not exist (it stays alive and keeps its content) and shown over the
 /// scene fade by the transition into the board scene.
 /// </summary>
-public sealed class CanvasGuiController : Behaviour
+internal sealed class CanvasGuiController : Behaviour
 {
     public const string ObjectName = "CanvasGuiController";
 

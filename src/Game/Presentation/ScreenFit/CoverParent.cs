@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// Sizes a backdrop picture to cover its parent's whole rectangle while keeping the picture's own shape
 /// (cut at the far sides instead of stretched), centred; refits when the parent changes size.
 /// </summary>
-public sealed class CoverParent : Behaviour
+internal sealed class CoverParent : Behaviour
 {
     private Vector2 _fittedFor = new(-1f, -1f);
 

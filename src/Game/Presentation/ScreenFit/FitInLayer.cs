@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// Shrinks a popup's panel (never grows it) so the panel, with room for what sticks out of its edges (the
 /// close button, the title ribbon), stays inside its layer at any window shape.
 /// </summary>
-public sealed class FitInLayer : Behaviour
+internal sealed class FitInLayer : Behaviour
 {
     /// <summary>Layer units kept free around the panel on each side.</summary>
     public float overhang = 36f;

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// something the player meets from a given level on (the level whose tutorial shows it), so a new player is
 /// only told about what the game has already shown them.
 /// </summary>
-public static class LoadingHints
+internal static class LoadingHints
 {
     private static readonly (string Picture, string Tip, int MetAt)[] Tips =
     [

@@ -3,7 +3,7 @@ using System.Collections;
 namespace CrumbPop.Game.Presentation.ScreenFit;
 
 /// <summary>Makes a "loading" label cycle through trailing dots, one step every 0.1 s while enabled.</summary>
-public sealed class LoadingTextAnimation : Behaviour
+internal sealed class LoadingTextAnimation : Behaviour
 {
     public const float StepInterval = 0.1f;
 

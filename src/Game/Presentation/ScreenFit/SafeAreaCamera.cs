@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// the top 92 pixels of the camera's viewport (and of the play scene's two UI cameras) and records the usable
 /// size in the settings object; otherwise records the whole screen. Must wake before <see cref="CameraResolution"/>.
 /// </summary>
-public sealed class SafeAreaCamera : Behaviour
+internal sealed class SafeAreaCamera : Behaviour
 {
     /// <summary>A safe area at most this many pixels shorter than the camera counts as no cut-out.</summary>
     public const float CutOutTolerance = 20f;

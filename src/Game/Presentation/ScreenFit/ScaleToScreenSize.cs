@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// A scene background: one of five pictures drawn at random, stretched to cover the main camera's whole view
 /// with a small margin.
 /// </summary>
-public sealed class ScaleToScreenSize : Behaviour
+internal sealed class ScaleToScreenSize : Behaviour
 {
     public const int Choices = 5;
     public const float Margin = 0.05f;

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// Fits the board scene to the window again whenever its size changes: the usable screen, the camera zoom and
 /// the layers' reference heights from the screen-shape table; layers that follow another take its reference.
 /// </summary>
-public sealed class ScreenFitWatcher : Behaviour
+internal sealed class ScreenFitWatcher : Behaviour
 {
     public SafeAreaCamera? safeArea;
     public CameraResolution? resolution;

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// A window outside that range shows the whole layout at the nearest shape, scaled to the limiting side and
 /// centred; the world (backgrounds, the board's surroundings) fills the rest of the window.
 /// </summary>
-public static class ScreenShape
+internal static class ScreenShape
 {
     /// <summary>The tallest shape (width / height) laid out: the table's first row.</summary>
     public const float MinAspect = 0.4615f;

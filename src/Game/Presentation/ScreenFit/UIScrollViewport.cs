@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.ScreenFit;
 
 /// <summary>Fixes a scroll viewport's rectangle to the 720 x 1280 layout size, whatever its anchors.</summary>
-public sealed class UIScrollViewport : Behaviour
+internal sealed class UIScrollViewport : Behaviour
 {
     public static readonly Vector2 Size = new(720f, 1280f);
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>The 45 effect clips. Each field is named after its clip; a clip the game does not have stays null and plays nothing.</summary>
-public sealed partial class AudioManager
+internal sealed partial class AudioManager
 {
     public AudioClip? swap;
     public AudioClip? swapBack;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>The named effects. The throttled ones share one rule: at most one start per hold time, sound on or off.</summary>
-public sealed partial class AudioManager
+internal sealed partial class AudioManager
 {
     public bool playingCookieCrush;
     public bool playingBomb;

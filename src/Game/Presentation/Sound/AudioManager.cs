@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.Sound;
 /// in one cascade are held for <see cref="delay"/> seconds after they start: requests in between are
 /// dropped. Nothing plays while the "sound_on" setting is not 1.
 /// </summary>
-public sealed partial class AudioManager : Behaviour
+internal sealed partial class AudioManager : Behaviour
 {
     [ThreadStatic]
     public static AudioManager? instance;

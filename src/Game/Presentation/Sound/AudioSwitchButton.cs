@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.Sound;
 /// and shows the picture; <see cref="ToggleSprite"/> only flips the button's own state and picture, for
 /// screens that change the setting another way.
 /// </summary>
-public abstract class AudioSwitchButton : Behaviour
+internal abstract class AudioSwitchButton : Behaviour
 {
     public SpriteSwapper? m_spriteSwapper;
 

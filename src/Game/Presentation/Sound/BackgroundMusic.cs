@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.Sound;
 /// mutes the music). Its volume follows the "music_on" setting: full when on, silent when off. Each scene
 /// with music carries its own object named "BackgroundMusic"; the last one woken is <see cref="Instance"/>.
 /// </summary>
-public sealed class BackgroundMusic : Behaviour
+internal sealed class BackgroundMusic : Behaviour
 {
     public enum Fade
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>On the very first start, switches music and sound effects on. Existing settings are left alone.</summary>
-public sealed class InitialSettings : Behaviour
+internal sealed class InitialSettings : Behaviour
 {
     protected override void Awake() => Apply();
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>The music on/off switch: the setting sets the volume of the scene's music.</summary>
-public sealed class MusicButton : AudioSwitchButton
+internal sealed class MusicButton : AudioSwitchButton
 {
     protected override (string Key, int Unset) Setting => (PrefKeys.music_on, 1);
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>The sound-effects on/off switch: the setting sets the listener volume (the music ignores it).</summary>
-public sealed class SoundButton : AudioSwitchButton
+internal sealed class SoundButton : AudioSwitchButton
 {
     protected override (string Key, int Unset) Setting => (PrefKeys.sound_on, 0);
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Sound;
 
 /// <summary>Shows one of two pictures on the image of its object: the enabled one or the disabled one.</summary>
-public sealed class SpriteSwapper : Behaviour
+internal sealed class SpriteSwapper : Behaviour
 {
     public string? enabledSprite;
     public string? disabledSprite;

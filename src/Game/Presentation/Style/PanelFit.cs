@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.Style;
 /// Shrinks a popup's panel evenly when the screen is too short or too narrow for it (a wide window gives the
 /// 720-unit layout fewer units of height), so the whole panel and its buttons stay on screen. Never enlarges.
 /// </summary>
-public sealed class PanelFit : Behaviour
+internal sealed class PanelFit : Behaviour
 {
     /// <summary>Layout units kept free around the panel.</summary>
     public const float Margin = 24f;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Style;
 
 /// <summary>The two animation pairs of the game's popups, as named states of a <see cref="CrumbPop.Platform.Animation.StateAnimator"/>.</summary>
-public static class PopupMotion
+internal static class PopupMotion
 {
     /// <summary>"Open": pops in from small with a little overshoot; "Close": swells slightly and shrinks away (within the 0.5 s a close takes).</summary>
     public static void AddOpenClose(CrumbPop.Platform.Animation.StateAnimator animator)

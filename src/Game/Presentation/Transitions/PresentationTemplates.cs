@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.Transitions;
 
 /// <summary>Templates of the presentation layer loaded by resource path: the loading picture of the scene fade.</summary>
-public static class PresentationTemplates
+internal static class PresentationTemplates
 {
     /// <summary>The loading picture's spin, played only on the way into the board scene.</summary>
     public const string SpinState = "Spin";

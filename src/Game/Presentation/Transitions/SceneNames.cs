@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Transitions;
 
 /// <summary>Names of the game's scenes as transitions use them.</summary>
-public static class SceneNames
+internal static class SceneNames
 {
     public const string Home = "1.HomeScene";
 

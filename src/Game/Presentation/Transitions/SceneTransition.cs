@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.Transitions;
 /// It also carries the hidden developer entrance (21 taps on the counted element, with no tap outside in
 /// between, open "4.Info") and the reset-everything action of that screen.
 /// </summary>
-public sealed class SceneTransition : Behaviour
+internal sealed class SceneTransition : Behaviour
 {
     public const int TapsToInfo = 21;
 

@@ -10,7 +10,7 @@ namespace CrumbPop.Game.Presentation.Transitions;
 /// Entering the board scene uses fixed times (0.15 s fades, the loading picture spinning and a hint shown
 /// while the level builds) and asks the new board for its goal popup at the end.
 /// </summary>
-public sealed class Transition : Behaviour
+internal sealed class Transition : Behaviour
 {
     public const string ObjectName = "Transition";
     public const string CanvasName = "TransitionCanvas";

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.Tutorial;
 /// follows it, so it stays on a button that is still popping in. When it bobs it moves down by a quarter of
 /// its height over <see cref="period"/> seconds, then starts again.
 /// </summary>
-public sealed class HelpArrow : Behaviour
+internal sealed class HelpArrow : Behaviour
 {
     public float period = 1.5f;
 

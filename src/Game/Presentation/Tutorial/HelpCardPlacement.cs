@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Presentation.Tutorial;
 /// one nearest to where its layout put it. The card
 /// shrinks to the layer's width on a narrow window. It is placed again whenever the window changes size.
 /// </summary>
-public sealed class HelpCardPlacement : Behaviour
+internal sealed class HelpCardPlacement : Behaviour
 {
     private const string BoosterBarPath = PlayUILayers.TopCanvas + "/Booster";
 

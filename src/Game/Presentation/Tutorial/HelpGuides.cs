@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Tutorial;
 
 /// <summary>The guides of the tutorial steps: which cells light up and where the hand goes.</summary>
-public static class HelpGuides
+internal static class HelpGuides
 {
     public static readonly structDataHelp arrLevel1_Step2 = Guide([14, 5, 6, 7], hand: [14, 5]);
     public static readonly structDataHelp arrLevel2_Step1 = Guide([30, 22, 31, 32, 33], hand: [31, 22]);

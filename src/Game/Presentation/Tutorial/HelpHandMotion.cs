@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.Tutorial;
 /// <see cref="duration"/>, stays visible there until 0.3 s later and is hidden for the rest of the period of
 /// <see cref="duration"/> + 2 s; then the slide starts again.
 /// </summary>
-public sealed class HelpHandMotion : Behaviour
+internal sealed class HelpHandMotion : Behaviour
 {
     /// <summary>Seconds the hand waits at the start of each slide.</summary>
     public const float StartHold = 0.1f;

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.Tutorial;
 /// The behaviour of a help picture: its arrow bobs, its Next and Skip buttons move the tutorial on or end it,
 /// and while a finger is down on a button or on the picture's touch mask the board ignores that touch.
 /// </summary>
-public sealed class HelpPopup : Behaviour
+internal sealed class HelpPopup : Behaviour
 {
     /// <summary>Levels whose help pictures bob their arrow.</summary>
     private static readonly int[] ArrowLevels = [1, 2, 3, 4, 5, 7, 10, 12, 15, 18, 20, 23, 25];
@@ -117,7 +117,7 @@ public sealed class HelpPopup : Behaviour
 }
 
 /// <summary>What a press on part of a help picture does.</summary>
-public enum HelpPress
+internal enum HelpPress
 {
     Next,
     Skip,
@@ -125,7 +125,7 @@ public enum HelpPress
 }
 
 /// <summary>Hands the press and release of a help picture's button or touch mask to its <see cref="HelpPopup"/>.</summary>
-public sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHandler
+internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public HelpPress press;
     public HelpPopup? popup;

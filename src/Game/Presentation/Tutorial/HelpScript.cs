@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Tutorial;
 
 /// <summary>What brings a tutorial step on screen.</summary>
-public enum HelpTrigger
+internal enum HelpTrigger
 {
     /// <summary>The board: after the goal popup and after every settled turn.</summary>
     GamePlay,
@@ -20,7 +20,7 @@ public enum HelpTrigger
 /// One step of a level's tutorial: shown when the level's step counter is <see cref="StepBefore"/> and the
 /// trigger comes, it puts up its help picture, runs its guide and its button hand, and moves the counter on.
 /// </summary>
-public sealed record HelpScriptStep(
+internal sealed record HelpScriptStep(
     int Level,
     int StepBefore,
     int StepAfter,
@@ -36,7 +36,7 @@ public sealed record HelpScriptStep(
 }
 
 /// <summary>The tutorial script of every level that has one.</summary>
-public static class HelpScript
+internal static class HelpScript
 {
     /// <summary>The hint button, at the left end of the booster bar.</summary>
     public const string HintButtonPath = PlayUILayers.TopCanvas + "/" + BoosterBarLayout.BarName + "/" + BoosterBarLayout.HintButtonName;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Tutorial;
 
 /// <summary>Whether a guided swap would still do something on the board as it stands now.</summary>
-public static class HelpSwapCheck
+internal static class HelpSwapCheck
 {
     /// <summary>True when swapping the pieces of cells <paramref name="a"/> and <paramref name="b"/> makes a run or is a special pair.</summary>
     public static bool Works(Board board, int a, int b)

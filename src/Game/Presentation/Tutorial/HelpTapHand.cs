@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.Tutorial;
 
 /// <summary>The tapping hand: it presses towards its fingertip once a second, and a ring spreads where it taps.</summary>
-public sealed class HelpTapHand : Behaviour
+internal sealed class HelpTapHand : Behaviour
 {
     public const float Period = 1f;
 

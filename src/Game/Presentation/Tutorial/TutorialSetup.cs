@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Presentation.Tutorial;
 /// (over the bar's dimming layer, under the popups opened later); and, in the world, the dimming layer over
 /// the board, the highlight and outline groups and the sliding hand.
 /// </summary>
-public static class TutorialSetup
+internal static class TutorialSetup
 {
     public const string HelpGroupName = "HelpGroup";
     public const string GuideRootName = "HelpGuide";

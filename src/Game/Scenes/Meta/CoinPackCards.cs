@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Scenes.Meta;
 /// button that buys it through the scene's <see cref="ShopManager"/>, and a "Best value" badge on the pack that
 /// gives the most coins per dollar.
 /// </summary>
-public static class CoinPackCards
+internal static class CoinPackCards
 {
     public static readonly Vector2 CardSize = new(262f, 214f);
 

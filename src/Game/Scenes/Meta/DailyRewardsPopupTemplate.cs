@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Meta;
 
 /// <summary>"DailyRewardsPopup": the gift box, the calendar's day tiles, the claim button or the countdown, and the prize panel.</summary>
-public static class DailyRewardsPopupTemplate
+internal static class DailyRewardsPopupTemplate
 {
     public const string Name = "DailyRewardsPopup";
 

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Scenes.Meta;
 /// 2 to 12, as the wheel's turn gives them), the balance with the prize display beside it, the turn button (free or
 /// for coins) and the time to the next free turn.
 /// </summary>
-public static class LuckySpinPopupTemplate
+internal static class LuckySpinPopupTemplate
 {
     public const string Name = "LuckySpinPopup";
 

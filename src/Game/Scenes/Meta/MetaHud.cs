@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes.Meta;
 /// What the rewards and rating add to the map's layer: the coin count that follows the balance, the marks on the
 /// daily rewards and lucky spin buttons (the spin button's mark keeper is the object "LuckySpin"), and the rating panel.
 /// </summary>
-public static class MetaHud
+internal static class MetaHud
 {
     public static void Decorate(MapScene map)
     {

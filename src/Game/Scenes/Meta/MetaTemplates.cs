@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Scenes.Meta;
 /// The screens between levels that the map's buttons open (coin shop, booster stock, daily rewards, lucky spin,
 /// rating), registered under the map's resource paths, and the full-screen shop scene.
 /// </summary>
-public static class MetaTemplates
+internal static class MetaTemplates
 {
     private static int s_registered;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Meta;
 
 /// <summary>"PackagePopup": the player's booster stock, eight boosters with their counts.</summary>
-public static class PackagePopupTemplate
+internal static class PackagePopupTemplate
 {
     public const string Name = "PackagePopup";
 

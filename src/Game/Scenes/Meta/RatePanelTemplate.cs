@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Meta;
 
 /// <summary>The rating panels: the map's (<see cref="RatePopup"/>), the board screen's prompt (<see cref="MenuRate"/>) and the feedback panel.</summary>
-public static class RatePanelTemplate
+internal static class RatePanelTemplate
 {
     public const string FeedbackName = "FeedbackPanel";
 

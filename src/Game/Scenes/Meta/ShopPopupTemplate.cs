@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Meta;
 
 /// <summary>"ShopPopup": the map's coin shop, the balance on a bar at the top and the six packs, with a way to the full shop.</summary>
-public static class ShopPopupTemplate
+internal static class ShopPopupTemplate
 {
     public const string Name = "ShopPopup";
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Meta;
 
 /// <summary>"Vertical": the full-screen shop. The balance ("Coin Amount"), the six packs in large cards, the booster stock, and a back button to the scene it was opened from.</summary>
-public static class VerticalShopScene
+internal static class VerticalShopScene
 {
     public const string Name = GoShop.ShopScene;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Social;
 
 /// <summary>"FriendsList": three tabs (friends, recommended, requests) over one scrolling list, and the button that sends the picked requests.</summary>
-public static class FriendsListTemplate
+internal static class FriendsListTemplate
 {
     public const string Name = "FriendsList";
 

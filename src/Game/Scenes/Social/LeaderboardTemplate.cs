@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Social;
 
 /// <summary>The level popup's friends leaderboard: a horizontal strip of entries under the panel, and the entry itself.</summary>
-public static class LeaderboardTemplate
+internal static class LeaderboardTemplate
 {
     public const float EntryWidth = 132f;
     public const float StripHeight = 176f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Social;
 
 /// <summary>"MyInfor": the player's avatar and number, the name field with its save button, and a friend request by number.</summary>
-public static class MyInforTemplate
+internal static class MyInforTemplate
 {
     public const string Name = "MyInfor";
 

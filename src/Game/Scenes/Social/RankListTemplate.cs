@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Scenes.Social;
 
 /// <summary>"RankList": the top players by level, stars and coins, each tab with the player's own row and rank under the list.</summary>
-public static class RankListTemplate
+internal static class RankListTemplate
 {
     public const string Name = "RankList";
 

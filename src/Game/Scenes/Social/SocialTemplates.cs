@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Scenes.Social;
 /// The social screens' templates: the friends popup, the top-lists popup, the player-info panel, their list
 /// cells and the level leaderboard's entry, registered under their resource paths; plus the pieces they share.
 /// </summary>
-public static class SocialTemplates
+internal static class SocialTemplates
 {
     public const string Folder = "Prefabs/Social/";
     public const string FriendCell = Folder + "UnitFriendsList";

@@ -1,7 +1,7 @@
 namespace CrumbPop.Platform.DeviceServices.Ads;
 
 /// <summary>Stand-in interstitial: loads after a delay; shown, it opens, "stays on screen" for a moment and closes.</summary>
-public sealed class LocalInterstitialAd : IInterstitialAd
+internal sealed class LocalInterstitialAd : IInterstitialAd
 {
     private readonly LocalAdNetwork _network;
     private readonly string _unit;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Platform.DeviceServices.Ads;
 
 /// <summary>Stand-in rewarded video of the first network: a fake video of a few seconds that ends as the options say.</summary>
-public sealed class LocalRewardedVideoAd : IRewardedVideoAd
+internal sealed class LocalRewardedVideoAd : IRewardedVideoAd
 {
     private readonly LocalAdNetwork _network;
     private bool _loading;

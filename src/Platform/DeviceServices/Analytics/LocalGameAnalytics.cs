@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Platform.DeviceServices.Analytics;
 
 /// <summary>Stand-in for the second analytics service; every call becomes a record and a JSON line like the first.</summary>
-public sealed class LocalGameAnalytics : LocalAnalytics, IGameAnalytics
+internal sealed class LocalGameAnalytics : LocalAnalytics, IGameAnalytics
 {
     public LocalGameAnalytics(string serviceName, Engine? engine = null)
         : base(serviceName, engine)

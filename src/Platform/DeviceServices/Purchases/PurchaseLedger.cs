@@ -6,7 +6,7 @@ namespace CrumbPop.Platform.DeviceServices.Purchases;
 /// The sandbox store's record of paid transactions the game has not finished yet, kept in a save file of its own
 /// so that a payment survives a crash before the game credited it. Every change is written before it counts.
 /// </summary>
-public sealed class PurchaseLedger
+internal sealed class PurchaseLedger
 {
     public const string FileName = "sandbox-store-ledger";
 

@@ -6,7 +6,7 @@ namespace CrumbPop.Platform.DeviceServices.Review;
 /// The review stand-in's small card over the game: "Enjoying the game?", five stars to tap and "Not now". The
 /// answer (1 to 5 stars, or 0 for "Not now") goes to the callback and the card closes.
 /// </summary>
-public sealed class ReviewCard : Behaviour
+internal sealed class ReviewCard : Behaviour
 {
     public const string Name = "ReviewCard";
 

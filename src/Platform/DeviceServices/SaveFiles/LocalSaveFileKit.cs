@@ -8,7 +8,7 @@ namespace CrumbPop.Platform.DeviceServices.SaveFiles;
 /// Stand-in save-file kit: each file is saves/NAME.save in the data folder, written like the preference file
 /// (temp file, flush to disk, rename, previous copy kept, checksum). Without a data folder it keeps files in memory.
 /// </summary>
-public sealed partial class LocalSaveFileKit : LocalStandIn, ISaveFileKit
+internal sealed partial class LocalSaveFileKit : LocalStandIn, ISaveFileKit
 {
     private const string Kind = "crumbpop-save";
     private readonly Dictionary<string, string> _memory = new(StringComparer.Ordinal);

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>What a cell of a board outline is.</summary>
-public enum CellKind
+internal enum CellKind
 {
     /// <summary>No cell: a hole in the board.</summary>
     None,
@@ -14,7 +14,7 @@ public enum CellKind
 }
 
 /// <summary>The outline of a board: rows x columns of cells and the family it was drawn from.</summary>
-public sealed class BoardShape
+internal sealed class BoardShape
 {
     public BoardShape(int rows, int columns, string family)
     {

@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// Every outline kept is fair: no empty border row or column, every playable cell reachable by new pieces,
 /// no scrap of fewer than six cells cut off from the rest, and room for a line of five.
 /// </summary>
-public static class BoardShapes
+internal static class BoardShapes
 {
     private static readonly (string Family, double Weight)[] Families =
     [

@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// Patterns that choose where blockers go: bands, blocks, rings, checkers, crosses, stripes, corners and
 /// scatters, most of them mirrored across the middle column so boards read as designed.
 /// </summary>
-public static class CellPatterns
+internal static class CellPatterns
 {
     public static readonly string[] All = ["bottom", "top", "centre", "ring", "checker", "diagonal", "stripes", "corners", "scatter", "rows", "everywhere"];
 

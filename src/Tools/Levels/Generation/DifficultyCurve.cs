@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>Where a level stands in the rhythm of the map.</summary>
-public enum LevelBeat
+internal enum LevelBeat
 {
     /// <summary>An ordinary level.</summary>
     Normal,
@@ -21,7 +21,7 @@ public enum LevelBeat
 /// the whole map, a saw-tooth in every ten levels that ends on a hard level, a boss every fifty levels and
 /// an easier level right after each boss.
 /// </summary>
-public static class DifficultyCurve
+internal static class DifficultyCurve
 {
     /// <summary>First level the generator makes (the ones before are designed by hand).</summary>
     public const int FirstGenerated = 77;

@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// "levels generate": makes levels A..B from a seed, tunes their moves and star scores with the greedy bot
 /// (unless --no-tune), and writes the level files and their lines of the manifest.
 /// </summary>
-public static class GenerateCommand
+internal static class GenerateCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr)
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>The sentence that tells the player what a level asks for.</summary>
-public static class GoalText
+internal static class GoalText
 {
     private static readonly string[] Colours = ["blue", "green", "orange", "purple", "red", "yellow"];
 

@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// The generator's own draws: one stream per level, seeded from the run's seed, the level number and the
 /// attempt, so a level comes out the same whichever range of levels is generated and in whatever order.
 /// </summary>
-public sealed class LevelDice
+internal sealed class LevelDice
 {
     private readonly RandomSource _random;
 

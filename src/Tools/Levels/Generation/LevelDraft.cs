@@ -1,10 +1,10 @@
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>One goal of a level being made.</summary>
-public sealed record PlannedGoal(TARGET_TYPE Type, int Amount, int Color = 0);
+internal sealed record PlannedGoal(TARGET_TYPE Type, int Amount, int Color = 0);
 
 /// <summary>A level while it is being made: its outline, its layers, colours and goals.</summary>
-public sealed class LevelDraft
+internal sealed class LevelDraft
 {
     public LevelDraft(BoardShape shape)
     {

@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// A level made by the generator, with what the manifest and the tuning need to know. <c>Work</c> is the
 /// estimated moves by which half of the bot's games meet the goals.
 /// </summary>
-public sealed record GeneratedLevel(
+internal sealed record GeneratedLevel(
     int Number,
     LevelDefinition Definition,
     LevelBeat Beat,
@@ -28,7 +28,7 @@ public sealed record GeneratedLevel(
 /// and first guesses of the moves and star scores (which the tuning by the bot replaces). A draft that the
 /// level check refuses is drawn again with the next attempt number.
 /// </summary>
-public static class LevelGenerator
+internal static class LevelGenerator
 {
     public const int MaxAttempts = 40;
 

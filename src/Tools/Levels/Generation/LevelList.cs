@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>A list of level numbers given on the command line: "250, 252 260" (commas, spaces or new lines between).</summary>
-public static class LevelList
+internal static class LevelList
 {
     public static bool TryParse(string text, out List<int> numbers, out string problem)
     {

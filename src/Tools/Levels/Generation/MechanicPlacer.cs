@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// Puts one mechanic on a draft: its pieces or layers in a pattern, its markers, and (when it is a goal) the
 /// goal that asks for it. Amounts grow with <c>scale</c>, which rises along the map and on hard levels.
 /// </summary>
-public sealed class MechanicPlacer(LevelDice dice, LevelDraft draft, int level, double scale)
+internal sealed class MechanicPlacer(LevelDice dice, LevelDraft draft, int level, double scale)
 {
     private BoardShape Shape => draft.Shape;
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Generation;
 
 /// <summary>What a level may be built from.</summary>
-public enum Mechanic
+internal enum Mechanic
 {
     CookieGoal,
     ScoreGoal,
@@ -24,7 +24,7 @@ public enum Mechanic
 /// chocolate layers) and the colour count further along the map. A mechanic is featured (made the main
 /// goal more often) for a while after it joins.
 /// </summary>
-public static class MechanicSchedule
+internal static class MechanicSchedule
 {
     /// <summary>The first level of each mechanic, in order; no two join within one featuring span.</summary>
     public static readonly IReadOnlyList<(Mechanic Mechanic, int From)> Entries =

@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Levels.Generation;
 /// largest counts in full and the others in part. The tuning by the bot replaces the guess; without tuning
 /// it is scaled by the level's target win rate.
 /// </summary>
-public static class MovesEstimate
+internal static class MovesEstimate
 {
     /// <summary>Points the greedy bot makes per move, roughly, before the end-of-level bonus.</summary>
     public const int PointsPerMove = 450;

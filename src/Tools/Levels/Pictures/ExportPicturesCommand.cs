@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Levels.Pictures;
 /// the level files' tileset points (resources/images beside the level folder), so the map editor and its
 /// rasterizer show the levels with the game's art.
 /// </summary>
-public static class ExportPicturesCommand
+internal static class ExportPicturesCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr)
     {

@@ -9,7 +9,7 @@ namespace CrumbPop.Tools.Levels.Pictures;
 /// board picture of their own: a random cookie shows the six cookies together, a pass-through cell a
 /// faded tile.
 /// </summary>
-public static class TilesetPictures
+internal static class TilesetPictures
 {
     /// <summary>Pixels of one map cell (the level files' tile width and height).</summary>
     public const int CellPixels = 96;

@@ -5,7 +5,7 @@ using ScottPlot;
 namespace CrumbPop.Tools.Levels.Report;
 
 /// <summary>The figures of a manifest: how close the measured win rates came to the curve.</summary>
-public sealed record DifficultyFigures(int Levels, int Measured, int WithinTen, double MeanGap, int Games, string Engines)
+internal sealed record DifficultyFigures(int Levels, int Measured, int WithinTen, double MeanGap, int Games, string Engines)
 {
     public double ShareWithinTen => Measured == 0 ? 0 : WithinTen / (double)Measured;
 
@@ -27,7 +27,7 @@ public sealed record DifficultyFigures(int Levels, int Measured, int WithinTen, 
 /// level, the whole map above and a stretch of 200 levels below where the saw-tooth, the hard tenth levels,
 /// the bosses and the breathers show one by one — and prints how close the measurements came.
 /// </summary>
-public static class ReportCommand
+internal static class ReportCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr)
     {

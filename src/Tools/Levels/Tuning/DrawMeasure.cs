@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Levels.Tuning;
 /// as many more when the round falls short of the target. Once too few games are left to bring round 1 up
 /// to the target, round 2 is sure to come, and the rest of the games are played with its moves at once.
 /// </summary>
-public sealed class DrawMeasure
+internal sealed class DrawMeasure
 {
     private readonly TuningPlan _plan;
     private readonly LevelDefinition _def;

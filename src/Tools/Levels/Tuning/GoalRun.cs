@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>How far one game got: the move that met every goal (0 when none did) and the score then.</summary>
-public readonly record struct GoalReach(int MovesToGoals, int ScoreAtGoals);
+internal readonly record struct GoalReach(int MovesToGoals, int ScoreAtGoals);
 
 /// <summary>
 /// Plays game i of a level with a generous number of moves and stops the moment all goals are met. The
@@ -10,7 +10,7 @@ public readonly record struct GoalReach(int MovesToGoals, int ScoreAtGoals);
 /// every number of moves at once. Goals met by the gingerbread step after a turn count for the next move:
 /// that step only runs while moves are left, so on the last move it would not have come. It plays in <see cref="BotLoop"/>, as <see cref="GameRunner.Play"/> does.
 /// </summary>
-public static class GoalRun
+internal static class GoalRun
 {
     /// <summary>Game time without a move for the bot after which the game counts as lost.</summary>
     public const float StuckSeconds = 60f;

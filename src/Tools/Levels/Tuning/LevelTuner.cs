@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>What tuning made of one level.</summary>
-public sealed record TuneResult(GeneratedLevel Level, double WinRate, int Games, double Seconds, string? Error)
+internal sealed record TuneResult(GeneratedLevel Level, double WinRate, int Games, double Seconds, string? Error)
 {
     /// <summary>Moves to meet the goals in each calibration game (0 = not met within the budget).</summary>
     public int[] MovesToGoals { get; init; } = [];
@@ -23,7 +23,7 @@ public sealed record TuneResult(GeneratedLevel Level, double WinRate, int Games,
 /// The measured win rate is the wins step 1 finds for those moves over K, scaled by the share of the
 /// replayed wins that were confirmed (all of them, unless the engine plays a game differently).
 /// </summary>
-public static class LevelTuner
+internal static class LevelTuner
 {
     /// <summary>Tunes the levels side by side, each level on one worker; results in level order.</summary>
     public static List<TuneResult> TuneAll(IReadOnlyList<GeneratedLevel> levels, TuningPlan plan, int jobs, Action<int>? progress = null)

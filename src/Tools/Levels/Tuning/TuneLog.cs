@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>One tab-separated line per tuned level: what the guess was and what the bot needed.</summary>
-public static class TuneLog
+internal static class TuneLog
 {
     public static string Line(TuneResult r)
     {

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>How a level is measured: the games per measurement and the seed of the games.</summary>
-public sealed record TuningPlan(int Games, int Seed)
+internal sealed record TuningPlan(int Games, int Seed)
 {
     public const int DefaultGames = 100;
 

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.GameServices.Promotion.Screens;
 /// The power-game dialog: one promoted game picked at random, with "Yes" (its store page), "No" (quit the
 /// game) and "Close". It is also the exit dialog of the home screen.
 /// </summary>
-public sealed class AdsGameController : Behaviour
+internal sealed class AdsGameController : Behaviour
 {
     public GameObject? objDialog;
     public Image? imgScreenshot;
@@ -62,7 +62,7 @@ public sealed class AdsGameController : Behaviour
 }
 
 /// <summary>The native offer: each time it shows it picks one promoted game at random (as soon as the catalogue has one).</summary>
-public sealed class AdsNativeGameController : Behaviour
+internal sealed class AdsNativeGameController : Behaviour
 {
     public Image? imgScreenshot;
     public Text? txName;
@@ -136,7 +136,7 @@ public sealed class AdsNativeGameController : Behaviour
 }
 
 /// <summary>On the home screen the back key (Escape) opens the exit dialog, and closes it again.</summary>
-public sealed class HomeExitKey : Behaviour
+internal sealed class HomeExitKey : Behaviour
 {
     public AdsGameController? dialog;
 

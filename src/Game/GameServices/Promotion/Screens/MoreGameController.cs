@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.GameServices.Promotion.Screens;
 
 /// <summary>The more-games screen: the studio's games from the more-games catalogue, each leading to its store page.</summary>
-public sealed class MoreGameController : Behaviour
+internal sealed class MoreGameController : Behaviour
 {
     public const float ItemHeight = 170f;
 
@@ -64,7 +64,7 @@ public sealed class MoreGameController : Behaviour
 }
 
 /// <summary>One game of the more-games list; a tap opens its store page.</summary>
-public sealed class MGItemManager : Behaviour
+internal sealed class MGItemManager : Behaviour
 {
     public Image? imgIcon;
     public Text? txName;

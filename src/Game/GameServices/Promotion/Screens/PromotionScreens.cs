@@ -6,7 +6,7 @@ namespace CrumbPop.Game.GameServices.Promotion.Screens;
 /// The home screen's promotion parts on a canvas of their own: the more-games button and screen, the update
 /// button and popup, the native offer card and the power-game dialog that is also the exit dialog.
 /// </summary>
-public static class PromotionScreens
+internal static class PromotionScreens
 {
     public const string CanvasName = "CanvasPromotion";
     public const int SortingOrder = 200;
@@ -137,7 +137,7 @@ public static class PromotionScreens
 }
 
 /// <summary>Picture names of the promotion art.</summary>
-public static class PromoPictures
+internal static class PromoPictures
 {
     public const string Default = "promo_default";
 }

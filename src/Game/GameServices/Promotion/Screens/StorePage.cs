@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.GameServices.Promotion.Screens;
 
 /// <summary>The store's application page of a package.</summary>
-public static class StorePage
+internal static class StorePage
 {
     public const string BaseUrl = "https://store.sugarloom.example/apps/details";
 

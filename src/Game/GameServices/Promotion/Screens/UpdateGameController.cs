@@ -7,7 +7,7 @@ namespace CrumbPop.Game.GameServices.Promotion.Screens;
 /// The update check: when the list names a newer version code of this game than the one it runs, the update
 /// button shows how many versions behind it is, and the update popup opens once.
 /// </summary>
-public sealed class UpdateGameController : Behaviour
+internal sealed class UpdateGameController : Behaviour
 {
     /// <summary>Longest wait for the start-up requests before the check is made with what is known.</summary>
     public const float MaxWaitSeconds = 10f;

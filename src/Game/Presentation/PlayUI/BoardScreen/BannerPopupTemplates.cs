@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// the goals are met. Each is a lettering picture on a spinning glow over a ribbon, shown for about a second
 /// and closed by the board.
 /// </summary>
-public static class BannerPopupTemplates
+internal static class BannerPopupTemplates
 {
     public const string NoMatchesPopup = Board.NoMatchesPopupPath;
     public const string CompletedPopup = PlayPopups.Folder + "CompletedPopup";

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// bonus, the level-end fireworks and the openers of the "No more moves" and "Level complete" banners.
 /// Everything is handed to the board, which drives it.
 /// </summary>
-public static class BoardScreenLayout
+internal static class BoardScreenLayout
 {
     public const string BackgroundName = "BackGround";
     public const string BackgroundPicture = "play_bg";

@@ -10,7 +10,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// layout units, which clears a nine-row board on every window shape. The six buttons share the band's cream
 /// inside in even slots, badges included, so none of them sits on the band's frame or hangs past its ends.
 /// </summary>
-public static class BoosterBarLayout
+internal static class BoosterBarLayout
 {
     public const string BarName = "Booster";
     public const string HintButtonName = "BtnHint";

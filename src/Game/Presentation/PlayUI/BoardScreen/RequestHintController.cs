@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// The more-hints panel, shown when the hint button is pressed with no hints left: it offers ten hints for
 /// watching a short video and tells how that went.
 /// </summary>
-public sealed class RequestHintController : Behaviour
+internal sealed class RequestHintController : Behaviour
 {
     public Board? pScriptBoard;
     public Text? txNotif;

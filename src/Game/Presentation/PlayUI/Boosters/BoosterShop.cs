@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 
 /// <summary>How a booster kind is sold: its two package prices, its stock in the player record and its look.</summary>
-public static class BoosterShop
+internal static class BoosterShop
 {
     /// <summary>The coin prices of the two packages of <paramref name="booster"/> (0 and 0 for none).</summary>
     public static (int Cost1, int Cost2) Costs(BOOSTER_TYPE booster)

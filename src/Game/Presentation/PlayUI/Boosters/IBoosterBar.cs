@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 
 /// <summary>The booster bar under the board, as the buy popup uses it after a purchase.</summary>
-public interface IBoosterBar
+internal interface IBoosterBar
 {
     /// <summary>Shows the new stock of <paramref name="booster"/> on its button.</summary>
     void ShowStock(BOOSTER_TYPE booster, int stock);

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 /// stock is empty, and a purchase arms the booster at once; on the map the three begin boosters are bought
 /// from the level popup, and a purchase selects the booster there.
 /// </summary>
-public sealed class UIBoosterPopup : Behaviour
+internal sealed class UIBoosterPopup : Behaviour
 {
     /// <summary>Seconds after a purchase press during which further presses are ignored.</summary>
     public const float PressGuard = 1f;

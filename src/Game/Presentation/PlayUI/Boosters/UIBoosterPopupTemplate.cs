@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 /// The buy popup of one booster kind: the booster's picture and what it does, then its two packages side by
 /// side, each with its amount and a price button. 580 x 700 layout units.
 /// </summary>
-public static class UIBoosterPopupTemplate
+internal static class UIBoosterPopupTemplate
 {
     public static readonly Vector2 PanelSize = new(580f, 700f);
 

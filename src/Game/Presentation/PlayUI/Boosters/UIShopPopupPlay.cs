@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 
 /// <summary>The coin shop of the board screen: the player's coins and the six coin packs with their prices.</summary>
-public sealed class UIShopPopupPlay : Behaviour
+internal sealed class UIShopPopupPlay : Behaviour
 {
     public Text? coinAmount;
     public Text? coin1;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.PlayUI.Boosters;
 
 /// <summary>The coin shop's layout: the balance, then the six packs in two columns, each with its picture, coins and price. 640 x 880 layout units.</summary>
-public static class UIShopPopupPlayTemplate
+internal static class UIShopPopupPlayTemplate
 {
     public static readonly Vector2 PanelSize = new(640f, 880f);
 

@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// How the screens around the board reach it: the scene object "Board" and the top bar, found by name, and
 /// the few board steps they trigger. A screen opened without a board (a test, the map) skips what needs one.
 /// </summary>
-public static class BoardLink
+internal static class BoardLink
 {
     public const string BoardName = "Board";
     public const string TopBarPath = PlayUILayers.TopCanvas + "/Top";

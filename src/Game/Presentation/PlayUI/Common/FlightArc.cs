@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// The bent path of a picture flying across the screen: two smooth curves (x and y) over a progress of 0 to
 /// 1, leaving the start and reaching the end flat, through a middle key that is offset from the start.
 /// </summary>
-public sealed class FlightArc
+internal sealed class FlightArc
 {
     private readonly AnimationCurve _x;
     private readonly AnimationCurve _y;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI.Common;
 
 /// <summary>What the map does when the player comes back from the board: which level popup it opens by itself.</summary>
-public static class MapReturn
+internal static class MapReturn
 {
     public const int LevelsPerWorld = 500;
 

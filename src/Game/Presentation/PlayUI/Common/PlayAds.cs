@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// in <see cref="PlayAds.Manager"/> when it starts; until one does, banners and full-screen ads are simply
 /// not shown and the screens talk to the ad networks directly for rewarded videos.
 /// </summary>
-public interface IPlayAdManager
+internal interface IPlayAdManager
 {
     /// <summary>Shows or hides the banner (it decides itself whether banners are in use).</summary>
     void ShowBanner(bool show);
@@ -20,7 +20,7 @@ public interface IPlayAdManager
 }
 
 /// <summary>Banner, full-screen and rewarded-video requests of the board screens.</summary>
-public static class PlayAds
+internal static class PlayAds
 {
     public const string WinScreen = "Win";
     public const string LoseScreen = "Lose";

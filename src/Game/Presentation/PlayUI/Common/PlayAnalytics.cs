@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Game.Presentation.PlayUI.Common;
 
 /// <summary>The level results and revives the board screens report to the two analytics services.</summary>
-public static class PlayAnalytics
+internal static class PlayAnalytics
 {
     public const string WinEvent = "AND_LevelComplete_WIN";
     public const string LoseEvent = "AND_LevelComplete_LOSE";

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// counter, the star explosion of the win popup and the fireworks of a new record. Sizes and speeds are in
 /// board units, as the screens are camera canvases of the board's camera.
 /// </summary>
-public static class PlayEffects
+internal static class PlayEffects
 {
     public static readonly Color Gold = Color.FromHex("#FFE066");
     public static readonly Color Warm = Color.FromHex("#FF9B3D");

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// the pause popup, the coin shop and the buy popup of each in-play booster. The board and the booster bar
 /// open their popups through these (or through the static helpers, which find the object by name).
 /// </summary>
-public sealed class PlayPopupOpeners : Behaviour
+internal sealed class PlayPopupOpeners : Behaviour
 {
     public PopupOpener? targetPopup;
     public PopupOpener? winPopup;

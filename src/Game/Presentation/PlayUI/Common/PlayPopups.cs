@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// Resource paths of the popups around the board. An open popup is named after the last part of its path
 /// with "(Clone)" ("LosePopup(Clone)"), which is how screens find it to close it or to avoid opening it twice.
 /// </summary>
-public static class PlayPopups
+internal static class PlayPopups
 {
     public const string Folder = "Prefabs/PlayScene/Popups/";
 

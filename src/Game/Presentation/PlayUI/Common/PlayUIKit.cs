@@ -4,7 +4,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.PlayUI.Common;
 
 /// <summary>Builders shared by the board screens, on top of the game's UI kit.</summary>
-public static class PlayUIKit
+internal static class PlayUIKit
 {
     /// <summary>Gold-edged dark purple of the moves box and the goal slots.</summary>
     public static readonly Color CountOutline = Color.FromHex("#4A1E5A");

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Common;
 /// fly to the goal icons, and bursts and rings are placed at labels, in the same units as the board.
 /// They draw over the board in this order: top bar, flying goal pieces, popups, coin bar.
 /// </summary>
-public static class PlayUILayers
+internal static class PlayUILayers
 {
     public const string TopCanvas = "CanvasUITop";
     public const string PopupCanvas = PopupOpener.PopupLayerName;

@@ -6,13 +6,13 @@ namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 /// <param name="Shown">False for slots without a goal the player collects (none, score, unknown kinds): the slot hides.</param>
 /// <param name="Picture">The board piece's picture, or null to keep the slot's own picture.</param>
 /// <param name="Scale">The icon's scale, or null to keep it.</param>
-public readonly record struct GoalIcon(bool Shown, string? Picture, Vector3? Scale)
+internal readonly record struct GoalIcon(bool Shown, string? Picture, Vector3? Scale)
 {
     public static readonly GoalIcon Hidden = new(false, null, null);
 }
 
 /// <summary>The icon of each goal kind: the picture the matching piece shows on the board.</summary>
-public static class GoalIcons
+internal static class GoalIcons
 {
     public static GoalIcon For(TARGET_TYPE type, int color) => type switch
     {

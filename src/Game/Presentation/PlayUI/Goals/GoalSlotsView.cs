@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 /// (<c>target</c>n, inside its slot object), the amount still to collect (<c>target</c>n<c>Amount</c>), the tick that
 /// replaces it when the goal is met (<c>target</c>n<c>Tick</c>) and a burst played on the slot (<c>GetItem</c>n).
 /// </summary>
-public abstract class GoalSlotsView : Behaviour
+internal abstract class GoalSlotsView : Behaviour
 {
     public const int Slots = 4;
     private const string IconPunch = "GoalIconPunch";

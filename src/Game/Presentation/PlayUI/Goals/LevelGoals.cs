@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 
 /// <summary>The goals of the level being played, as the screens read them.</summary>
-public static class LevelGoals
+internal static class LevelGoals
 {
     /// <summary>Goal n (1 to 4) of the loaded level; no goal for other numbers or when no level is loaded.</summary>
     public static (TARGET_TYPE Type, int Amount, int Color) Of(int n)

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 /// the screen starts, with a burst, about when the start popup's icons land on them. The board counts a
 /// goal down once per collected piece, when the piece's flight ends here.
 /// </summary>
-public sealed class UITarget : GoalSlotsView
+internal sealed class UITarget : GoalSlotsView
 {
     /// <summary>Seconds after the screen starts at which the icons appear.</summary>
     public const float IconDelay = 0.85f;

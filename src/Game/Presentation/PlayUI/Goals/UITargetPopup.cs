@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 /// The popup that shows the level's goals when it starts. Each goal icon then flies on a bent path to its
 /// slot in the top bar. The board removes the popup after a moment.
 /// </summary>
-public sealed class UITargetPopup : GoalSlotsView
+internal sealed class UITargetPopup : GoalSlotsView
 {
     public const string TopSlotPath = "/" + PlayUILayers.TopCanvas + "/Top/Target/Item";
     public const float FlightTime = 0.6f;

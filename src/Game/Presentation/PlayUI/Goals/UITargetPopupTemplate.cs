@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.PlayUI.Goals;
 
 /// <summary>The start-of-level goal popup's layout: the level on the ribbon, the goal slots with big icons, and the level's goal text. 600 x 470 layout units.</summary>
-public static class UITargetPopupTemplate
+internal static class UITargetPopupTemplate
 {
     public static readonly Vector2 PanelSize = new(600f, 470f);
     public const float SlotSpacing = 124f;

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.PlayUI.Lose;
 
 /// <summary>A row of the goals still open, each with its icon and the amount the board still needs.</summary>
-public sealed class GoalsLeftView : Behaviour
+internal sealed class GoalsLeftView : Behaviour
 {
     public Image?[] icons = [];
     public Text?[] amounts = [];

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Lose;
 /// coins or for a video (offered only while a video is ready), skip the level for coins (it counts as
 /// passed), play it again from the map, or leave for the map.
 /// </summary>
-public sealed class UILosePopup : Behaviour
+internal sealed class UILosePopup : Behaviour
 {
     public SceneTransition? toMap;
     public Text? keepCost;

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Lose;
 /// the offers: five more moves for coins, skip the level for coins, five more moves for a video (when one is
 /// ready), and play again. Without the video the replay button takes the video's row and the panel is shorter.
 /// </summary>
-public static class UILosePopupTemplate
+internal static class UILosePopupTemplate
 {
     public const float PanelWidth = 600f;
     public const float RowHeight = 120f;

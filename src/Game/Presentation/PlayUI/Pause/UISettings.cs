@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Pause;
 /// The pause button over the board: opens the settings popup while the board waits for a swap, and holds the
 /// board meanwhile. Esc (the back key) does the same, and closes the open pause popup again.
 /// </summary>
-public sealed class UISettings : Behaviour
+internal sealed class UISettings : Behaviour
 {
     public Board? board;
 

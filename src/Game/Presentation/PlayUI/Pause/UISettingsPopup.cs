@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Pause;
 /// The pause popup of the board screen: music and sound switches, and the ways on: back to the level, play
 /// the level again from the map, or leave for the map. The banner hides while it is open.
 /// </summary>
-public sealed class UISettingsPopup : Behaviour
+internal sealed class UISettingsPopup : Behaviour
 {
     /// <summary>Transition to the map world shown last.</summary>
     public SceneTransition? toMap;

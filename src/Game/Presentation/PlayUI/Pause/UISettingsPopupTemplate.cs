@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CrumbPop.Game.Presentation.PlayUI.Pause;
 
 /// <summary>The pause popup's layout: music and sound switches, then "Resume", "Play again" and "Quit level". 560 x 660 layout units.</summary>
-public static class UISettingsPopupTemplate
+internal static class UISettingsPopupTemplate
 {
     public static readonly Vector2 PanelSize = new(560f, 660f);
 

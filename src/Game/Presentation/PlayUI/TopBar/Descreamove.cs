@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.TopBar;
 /// The bounce of the moves label when a move is used: up to 1.5 times its size, less when the number would
 /// then reach past its panel or over the caption at the panel's top (<see cref="reservedTop"/>).
 /// </summary>
-public sealed class Descreamove : Behaviour
+internal sealed class Descreamove : Behaviour
 {
     public const string TweenName = "Descreamove";
 

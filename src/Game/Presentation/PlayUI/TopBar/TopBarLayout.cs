@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.TopBar;
 /// stays within 660 x 212 so it fits above a nine-row board on every screen shape (the widest, 3 : 4, leaves
 /// about 213 units above the board).
 /// </summary>
-public static class TopBarLayout
+internal static class TopBarLayout
 {
     public static readonly Vector2 BarSize = new(660f, 212f);
 

@@ -10,7 +10,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.TopBar;
 /// moves and calls it to show them. Every change is animated: numbers count over half a second, the bar
 /// fills smoothly, a reached star turns gold and bursts, the moves label bounces when a move is used.
 /// </summary>
-public sealed class UITop : Behaviour
+internal sealed class UITop : Behaviour
 {
     public Text? levelText;
     public Text? scoreText;

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Win;
 /// counting up (fireworks and a banner when it beats the old best), the first three-star bonus flying into
 /// the coin bar, and the way back to the map, which then opens the next level's popup by itself.
 /// </summary>
-public sealed class UIWinPopup : Behaviour
+internal sealed class UIWinPopup : Behaviour
 {
     public const string CoinBarButtonPath = PlaySceneUI.CoinBarName + "/" + PlaySceneUI.ShopButtonName;
     public const string CoinBarAmountPath = PlaySceneUI.CoinBarName + "/" + PlaySceneUI.CoinAmountName;

@@ -7,7 +7,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Win;
 /// and, after a new record, a banner), the best score, the first-win bonus with its coin, and the button
 /// back to the map. The panel is 620 x 820 layout units, so it fits every screen's popup layer.
 /// </summary>
-public static class UIWinPopupTemplate
+internal static class UIWinPopupTemplate
 {
     public const string StarLandState = "Land";
     public static readonly Vector2 PanelSize = new(620f, 820f);

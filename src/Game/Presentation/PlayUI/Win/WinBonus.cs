@@ -4,7 +4,7 @@ namespace CrumbPop.Game.Presentation.PlayUI.Win;
 /// <param name="Shower">The three-star bonus was paid just now: the coins fly into the coin bar and it counts up.</param>
 /// <param name="Text">The bonus label: "+" and the coins the first win paid, or "0".</param>
 /// <param name="Coins">The coin bar's amount before the count-up.</param>
-public readonly record struct WinBonus(bool Shower, string Text, int Coins)
+internal readonly record struct WinBonus(bool Shower, string Text, int Coins)
 {
     /// <summary>
     /// The board's bonus state is 0 only when this win paid the three-star bonus: its coins shower into the

@@ -8,7 +8,7 @@ namespace CrumbPop.Game.Presentation.Tutorial.Templates;
 /// never reach the board.
 /// Sizes are layout units of the 720 x 1280 screen.
 /// </summary>
-public static class HelpCardBuilder
+internal static class HelpCardBuilder
 {
     public static readonly Vector2 CardSize = new(716f, 270f);
 

@@ -1,7 +1,7 @@
 namespace CrumbPop.Game.Presentation.Tutorial.Templates;
 
 /// <summary>Where a help picture sits on the screen.</summary>
-public enum HelpPlace
+internal enum HelpPlace
 {
     /// <summary>Under the board (the board's steps).</summary>
     Bottom,
@@ -15,7 +15,7 @@ public enum HelpPlace
 
 /// <summary>The buttons of a help picture.</summary>
 [Flags]
-public enum HelpButtons
+internal enum HelpButtons
 {
     None = 0,
 
@@ -36,7 +36,7 @@ public enum HelpButtons
 /// its buttons, and what its arrows point down at: "cell:N" (a board cell), "slot:N" (begin booster N of
 /// the level popup) or the path of a screen object; none when empty.
 /// </summary>
-public sealed record HelpCard(
+internal sealed record HelpCard(
     string Title,
     string Text,
     string[] Drawing,
@@ -46,7 +46,7 @@ public sealed record HelpCard(
     string Arrow2At = "");
 
 /// <summary>The words and drawings of every help picture.</summary>
-public static class HelpCards
+internal static class HelpCards
 {
     public static readonly IReadOnlyList<(string Resource, HelpCard Card)> All =
     [

@@ -6,7 +6,7 @@ namespace CrumbPop.Game.Presentation.Tutorial.Templates;
 /// The tutorial's templates: a cell highlight (it cuts the cell out of the dimming layer and brightens its
 /// tile), a cell outline, the tapping hand, and every help picture under "Prefabs/PlayScene/Help/".
 /// </summary>
-public static class HelpTemplates
+internal static class HelpTemplates
 {
     public const string HelpTile = "Prefabs/PlayScene/Help/HelpTile";
     public const string HelpTileLine = "Prefabs/PlayScene/Help/HelpTileLine";
