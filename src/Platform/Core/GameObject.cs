@@ -135,6 +135,11 @@ public sealed class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        if (component is RectTransform)
+        {
+            // A new (or copied) rectangle is laid out against its parent at the next pass, and so is what lies below it.
+            transform.MarkLayoutStale();
+        }
         if (component is Behaviour b)
         {
             Engine.Current.RegisterBehaviour(b);
@@ -270,6 +275,10 @@ public sealed class GameObject
         }
 
         component.IsDestroyed = true;
+        if (component is RectTransform)
+        {
+            transform.MarkLayoutStale();
+        }
     }
 
     public void SetActive(bool value)
@@ -293,6 +302,9 @@ public sealed class GameObject
     {
         // A new parent may make waiting behaviours below active, and so ready to start.
         RefreshActiveInHierarchy();
+
+        // The rectangle now answers to another parent's rectangle.
+        transform.MarkLayoutStale();
         Engine.CurrentOrNull?.StartsMayChange();
         var isRoot = transform.parent is null;
         if (wasRoot && !isRoot)

@@ -11,6 +11,12 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new();
     private Transform? _parent;
 
+    // Layout bookkeeping (see RectTransform): this object's rectangle and everything below it must be laid
+    // out again at the next layout pass; and something at or below this object is marked so. Every object
+    // above a marked one is marked too, so the pass only walks down marked paths.
+    internal bool LayoutStale;
+    internal bool LayoutStaleBelow;
+
     public Vector3 localPosition { get; set; }
     public Vector3 localScale { get; set; } = Vector3.One;
     public Vector3 localEulerAngles { get; set; }
@@ -179,6 +185,17 @@ public sealed class Transform : Component
         }
 
         return false;
+    }
+
+    /// <summary>Marks this object's rectangle and those below it for the next layout pass.</summary>
+    internal void MarkLayoutStale()
+    {
+        LayoutStale = true;
+        LayoutStaleBelow = true;
+        for (var t = _parent; t is not null && !t.LayoutStaleBelow; t = t._parent)
+        {
+            t.LayoutStaleBelow = true;
+        }
     }
 
     internal void DetachFromParentForDestroy()

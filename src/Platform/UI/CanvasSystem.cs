@@ -71,10 +71,26 @@ public sealed class CanvasSystem : IEngineSystem
         }
     }
 
-    /// <summary>Fits every root canvas to the screen (or its camera) and lays out every rectangle below it.</summary>
-    public void Layout() => Collect(relayoutAll: true);
+    /// <summary>
+    /// Fits every root canvas to the screen (or its camera) and lays out the rectangles below it that changed
+    /// since the last pass (all of them when the canvas changed size).
+    /// </summary>
+    public void Layout() => Collect(relayoutStale: true);
 
-    private void Collect(bool relayoutAll)
+    /// <summary>Fits every root canvas and lays out every rectangle below it, changed or not.</summary>
+    internal void LayoutAll()
+    {
+        Collect(relayoutStale: false);
+        foreach (var c in _live)
+        {
+            if (c.isRootCanvas)
+            {
+                RectTransform.RelayoutChildrenOf(c.transform);
+            }
+        }
+    }
+
+    private void Collect(bool relayoutStale)
     {
         _live.Clear();
         foreach (var c in _canvases)
@@ -88,9 +104,18 @@ public sealed class CanvasSystem : IEngineSystem
         // Fit the roots first: nested canvases and every rectangle below depend on them.
         foreach (var c in _live)
         {
-            if (c.isRootCanvas && (FitRoot(c) || relayoutAll))
+            if (!c.isRootCanvas)
+            {
+                continue;
+            }
+
+            if (FitRoot(c))
             {
                 RectTransform.RelayoutChildrenOf(c.transform);
+            }
+            else if (relayoutStale)
+            {
+                RectTransform.RelayoutStale(c.transform);
             }
         }
     }
@@ -105,8 +130,8 @@ public sealed class CanvasSystem : IEngineSystem
     /// <summary>Fits, lays out and places every canvas.</summary>
     public void Refresh()
     {
-        // Rectangles relayout themselves when changed; a full pass runs at the start of each frame.
-        Collect(relayoutAll: false);
+        // Rectangles relayout themselves when changed; the marked ones are caught up at the start of each frame.
+        Collect(relayoutStale: false);
 
         var cameras = Engine.Current.Get<CameraRegistry>().InDrawOrder();
         _batches.Clear();

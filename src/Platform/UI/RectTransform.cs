@@ -248,8 +248,17 @@ public sealed class RectTransform : Component
         return _parentRect;
     }
 
-    /// <summary>Brings the cached anchor point and size up to date with the parent.</summary>
-    internal void Sync() => Relayout();
+    /// <summary>
+    /// Brings the cached anchor point and size up to date with the parent. A size that changed here leaves
+    /// the rectangles below behind, so they are marked for the next layout pass.
+    /// </summary>
+    internal void Sync()
+    {
+        if (Relayout())
+        {
+            transform.MarkLayoutStale();
+        }
+    }
 
     /// <summary>Recomputes against the parent's rectangle; returns true when the size changed.</summary>
     internal bool Relayout()
@@ -289,8 +298,11 @@ public sealed class RectTransform : Component
     /// <summary>Lays out every descendant against this rectangle.</summary>
     internal void RelayoutChildren() => RelayoutChildrenOf(transform);
 
+    /// <summary>Lays out every descendant of <paramref name="t"/>, whose own rectangle is up to date.</summary>
     internal static void RelayoutChildrenOf(Transform t)
     {
+        t.LayoutStale = false;
+        t.LayoutStaleBelow = false;
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
@@ -300,10 +312,62 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Lays out only the rectangles marked since the last pass, and everything below them, in the order a
+    /// full pass over <paramref name="root"/>'s descendants would: every other rectangle is already where
+    /// that pass would leave it. Moves mark nothing (a child's place depends on its parent's size and pivot,
+    /// not its position); a rectangle is marked when it is added or removed, changes parent, or its size
+    /// changes without its children following (a size read through a getter); the setters lay out their
+    /// children at once. Inactive objects are laid out as the full pass did, so code reading a hidden
+    /// object's place reads the same.
+    /// </summary>
+    internal static void RelayoutStale(Transform root)
+    {
+        if (!root.LayoutStaleBelow)
+        {
+            return;
+        }
+
+        if (root.LayoutStale)
+        {
+            RelayoutChildrenOf(root);
+            return;
+        }
+
+        root.LayoutStaleBelow = false;
+        var children = root.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.LayoutStaleBelow)
+            {
+                continue;
+            }
+
+            if (c.LayoutStale)
+            {
+                c.gameObject.RectTransformOrNull?.Relayout();
+                RelayoutChildrenOf(c);
+            }
+            else
+            {
+                RelayoutStale(c);
+            }
+        }
+    }
+
+    /// <summary>What the layout passes keep for this rectangle: the anchor point and size it was last laid out with.</summary>
+    internal (Vector2 AnchorPoint, Vector2 Size, bool LaidOut) LayoutState => (_ref, _size, _laidOut);
+
     /// <summary>Sets size and pivot-relative placement in one go (used by canvases for their root).</summary>
     internal bool SetRoot(Vector2 size)
     {
         var changed = size != _size || !_laidOut;
+        if (!changed && _pivot != new Vector2(0.5f, 0.5f))
+        {
+            transform.MarkLayoutStale();
+        }
+
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.Zero;
         _pivot = new Vector2(0.5f, 0.5f);
