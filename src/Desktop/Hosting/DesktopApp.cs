@@ -106,7 +106,7 @@ internal static class DesktopApp
 
         // Art and sound are made on worker threads while the window opens.
         var artCache = Path.Combine(options.DataDir, "cache", "art");
-        var art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
+        Task<IReadOnlyList<PictureAtlas>>? art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
         var sounds = new GameSounds(Path.Combine(options.DataDir, "cache", "sound"));
         sounds.StartAsync();
 
@@ -138,6 +138,8 @@ internal static class DesktopApp
                 return FailureExitCode;
             }
 
+            // Once on the GPU the pages are not needed in memory: nothing may hold them (the task neither).
+            art = null;
             renderer.Load(atlases);
             engine.Set(renderer);
             engine.Get<ScreenState>().SetSize(options.WindowWidth, options.WindowHeight);
@@ -151,9 +153,12 @@ internal static class DesktopApp
 
             // Start-up made large one-off buffers (atlas pages, sounds); collect them now rather than in a frame.
             atlases = [];
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-            Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}.");
+            // Aggressive: compacts the large objects too and hands the freed memory back to the system at once
+            // (otherwise the collector keeps the emptied regions committed for later).
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.ReturnFreeMemory();
+            var heap = GC.GetGCMemoryInfo(GCKind.Any);
+            Log.Info($"Start-up collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}; managed heap {heap.HeapSizeBytes >> 20} MB, {heap.TotalCommittedBytes >> 20} MB committed.");
             var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
             Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
 

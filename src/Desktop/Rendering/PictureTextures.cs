@@ -55,7 +55,8 @@ internal sealed unsafe class PictureTextures : IDisposable
                 continue;
             }
 
-            var texture = UploadRgba(atlas.Rgba, atlas.Width, atlas.Height);
+            var page = atlas;
+            var texture = UploadBands(page.Width, page.Height, (y, row) => page.Rgba.AsSpan(y * page.Width * 4, page.Width * 4).CopyTo(row));
             _sheets.Add(texture);
             AddRegions(atlas, texture);
         }
@@ -121,33 +122,47 @@ internal sealed unsafe class PictureTextures : IDisposable
         var width = Math.Max(atlas.Width, stripWidth);
         var top = atlas.Height + Gap;
         var height = top + stripHeight;
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < atlas.Height; y++)
-        {
-            Buffer.BlockCopy(atlas.Rgba, y * atlas.Width * 4, rgba, y * width * 4, atlas.Width * 4);
-        }
 
-        var x = 0;
+        // The sheet is put together a band of rows at a time as it uploads (no whole copy of it in memory):
+        // the atlas page, a gap, then the fonts' glyphs and the white block side by side.
         var places = new List<(GlyphFont Font, int X)>();
+        var whiteX = 0;
         foreach (var f in faces)
         {
-            var bmp = f.Bitmap;
-            var src = new ReadOnlySpan<byte>(bmp.Data, bmp.Width * bmp.Height * 4);
-            for (var y = 0; y < bmp.Height; y++)
+            places.Add((f, whiteX));
+            whiteX += f.Bitmap.Width + Gap;
+        }
+
+        var x = whiteX;
+        var texture = UploadBands(width, height, (y, row) =>
+        {
+            if (y < atlas.Height)
             {
-                src.Slice(y * bmp.Width * 4, bmp.Width * 4).CopyTo(rgba.AsSpan(((top + y) * width + x) * 4));
+                atlas.Rgba.AsSpan(y * atlas.Width * 4, atlas.Width * 4).CopyTo(row);
+                return;
             }
 
-            places.Add((f, x));
-            x += bmp.Width + Gap;
-        }
+            var fy = y - top;
+            if (fy < 0)
+            {
+                return;
+            }
 
-        for (var y = 0; y < WhiteSize; y++)
-        {
-            rgba.AsSpan(((top + y) * width + x) * 4, WhiteSize * 4).Fill(255);
-        }
+            foreach (var (font, fx) in places)
+            {
+                var bmp = font.Bitmap;
+                if (fy < bmp.Height)
+                {
+                    new ReadOnlySpan<byte>((byte*)bmp.Data + (fy * bmp.Width * 4), bmp.Width * 4).CopyTo(row[(fx * 4)..]);
+                }
+            }
 
-        var texture = UploadRgba(rgba, width, height);
+            if (fy < WhiteSize)
+            {
+                row.Slice(whiteX * 4, WhiteSize * 4).Fill(255);
+            }
+        });
+
         _sheets.Add(texture);
         AddRegions(atlas, texture, width, height);
         foreach (var (font, fx) in places)
@@ -203,27 +218,51 @@ internal sealed unsafe class PictureTextures : IDisposable
         }
     }
 
-    /// <summary>Straight RGBA (top row first) to a premultiplied, mipmapped texture.</summary>
-    public static Texture2D UploadRgba(byte[] rgba, int width, int height)
+    /// <summary>Fills one row of a sheet (straight RGBA, cleared beforehand) by its row number, top row first.</summary>
+    private delegate void RowSource(int y, Span<byte> row);
+
+    private const int BandRows = 32;
+
+    /// <summary>
+    /// A sheet of straight RGBA rows to a premultiplied, mipmapped texture, uploaded in bands of rows so no copy
+    /// of the whole sheet is ever held in memory besides the texture itself. Each band is premultiplied by the
+    /// window library, exactly as a whole sheet would be.
+    /// </summary>
+    private static Texture2D UploadBands(int width, int height, RowSource rows)
     {
-        fixed (byte* data = rgba)
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var band = new byte[width * 4 * BandRows];
+        for (var y0 = 0; y0 < height; y0 += BandRows)
         {
-            var source = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var copy = Raylib.ImageCopy(source);
-            try
+            var n = Math.Min(BandRows, height - y0);
+            var stride = width * 4;
+            band.AsSpan().Clear();
+            for (var r = 0; r < n; r++)
             {
-                Raylib.ImageAlphaPremultiply(ref copy);
-                var texture = Raylib.LoadTextureFromImage(copy);
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                return texture;
+                rows(y0 + r, band.AsSpan(r * stride, stride));
             }
-            finally
+
+            fixed (byte* data = band)
             {
-                Raylib.UnloadImage(copy);
+                var source = new Image { Data = data, Width = width, Height = n, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var copy = Raylib.ImageCopy(source);
+                try
+                {
+                    Raylib.ImageAlphaPremultiply(ref copy);
+                    Raylib.UpdateTextureRec(texture, new Rectangle(0, y0, width, n), copy.Data);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(copy);
+                }
             }
         }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()

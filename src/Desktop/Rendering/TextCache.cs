@@ -65,7 +65,7 @@ internal sealed class TextCache : IDisposable
     {
         for (var p = 0; p < PageCount; p++)
         {
-            var target = Raylib.LoadRenderTexture(PageSize, PageSize);
+            var target = ColourTarget(PageSize);
             if (target.Id == 0)
             {
                 Dispose();
@@ -78,6 +78,37 @@ internal sealed class TextCache : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// A render target with a colour texture only: lines of text are drawn without a depth test, so the depth
+    /// buffer the window library would add (4 MB a page) is left out.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourTarget(int size)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+        {
+            return default;
+        }
+
+        Rlgl.EnableFramebuffer(fbo);
+        var texture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(texture);
+            return default;
+        }
+
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private bool Loaded => _pages[0] is not null;
