@@ -28,13 +28,24 @@ internal static class BenchCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the measured games.", DefaultValueFactory = _ => 1 };
         var micro = new Option<bool>("--micro") { Description = "Also run the BenchmarkDotNet micro-benchmarks (takes a minute or two)." };
         var json = new Option<bool>("--json") { Description = "Print one JSON document instead of text." };
+        var frames = WindowFramesCommand.Options();
 
         var command = new Command("bench", "Engine throughput: whole greedy games on one core and on all cores, and micro-benchmarks.")
         {
             level, warmup, games, jobs, parallel, seed, micro, json,
         };
+        foreach (var option in frames.All)
+        {
+            command.Add(option);
+        }
+
         command.SetAction(parse =>
         {
+            if (parse.GetValue(frames.Frames))
+            {
+                return WindowFramesCommand.Run(parse, frames, parse.GetValue(json), stdout, stderr);
+            }
+
             int w = parse.GetValue(warmup), g = parse.GetValue(games), j = parse.GetValue(jobs), p = parse.GetValue(parallel);
             if (w < 0 || g < 1 || j < 1 || p < 0)
             {
