@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Bench;
 /// Reads a running process's resident memory from /proc every 100 ms: VmRSS (what it holds now) and VmHWM
 /// (the most it ever held). The process is found through the file its starting shell wrote its id to.
 /// </summary>
-public sealed class MemorySampler
+internal sealed class MemorySampler
 {
     public readonly record struct Figures(double Steady, double Max, double Peak);
 

@@ -13,7 +13,7 @@ namespace CrumbPop.Tools.Bench;
 /// its frame times (<c>--stats</c>); the resident memory of its process is read from /proc every 100 ms.
 /// With another build of the game beside it, the two take turns run by run.
 /// </summary>
-public static class WindowFramesBench
+internal static class WindowFramesBench
 {
     /// <summary>The level of the heavy scene, shipped beside the test levels.</summary>
     public const int HeavyLevel = 9997;

@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace CrumbPop.Tools.Bench;
 
 /// <summary>The options of "bench --frames" and its report (see <see cref="WindowFramesBench"/>).</summary>
-public static class WindowFramesCommand
+internal static class WindowFramesCommand
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
