@@ -13,14 +13,26 @@ internal sealed record ManifestEntry
 
     public string Beat { get; init; } = "normal";
 
-    /// <summary>The win rate the level is tuned for (greedy bot).</summary>
-    public double Target { get; init; }
+    /// <summary>The win rate the level is tuned for (greedy bot); null for a hand-made level, which has no target.</summary>
+    public double? Target { get; init; }
 
-    /// <summary>The win rate the bot reached with the shipped moves; null when the level was not measured.</summary>
+    /// <summary>The win rate the tuner found with the shipped moves; null when the level was not tuned.</summary>
     public double? Measured { get; init; }
 
-    /// <summary>Games the measured rate is over.</summary>
+    /// <summary>Games the tuned rate is over.</summary>
     public int Games { get; init; }
+
+    /// <summary>Seed base of the tuning games (<see cref="Check.GameSeeds.Tune"/>); null for the generator's own tuning.</summary>
+    public int? TuneSeed { get; init; }
+
+    /// <summary>The tuned bot's win rate from games the tuner never played (<c>levels check</c>).</summary>
+    public CheckFigure? Check { get; init; }
+
+    /// <summary>The weak bot's (a random accepted move) checked win rate.</summary>
+    public CheckFigure? Weak { get; init; }
+
+    /// <summary>The careful bot's (a cascade ahead, minding the goals) checked win rate.</summary>
+    public CheckFigure? Careful { get; init; }
 
     public int Moves { get; init; }
 
@@ -32,6 +44,28 @@ internal sealed record ManifestEntry
 
     /// <summary>Engine the figures were measured with (see <see cref="EngineVersion"/>); null when not measured.</summary>
     public string? Engine { get; init; }
+}
+
+/// <summary>A win rate measured by <c>levels check</c>: wins over games, its 95 % (Wilson) interval, and how it was measured.</summary>
+public sealed record CheckFigure
+{
+    public double Rate { get; init; }
+
+    public double Low { get; init; }
+
+    public double High { get; init; }
+
+    public int Wins { get; init; }
+
+    public int Games { get; init; }
+
+    /// <summary>The moves of the level file the games were played with.</summary>
+    public int Moves { get; init; }
+
+    /// <summary>Seed base of the games (<see cref="Check.GameSeeds.Check"/>).</summary>
+    public int Seed { get; init; }
+
+    public string Engine { get; init; } = "";
 }
 
 /// <summary>resources/Levels/manifest.json: what the generator made and what the bot measured, level by level.</summary>
@@ -89,6 +123,18 @@ internal sealed record LevelManifest
         string temp = path + ".tmp";
         File.WriteAllText(temp, sb.ToString());
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>This manifest with each level's entry changed by <paramref name="change"/> (a level without one starts as <paramref name="fresh"/>).</summary>
+    public LevelManifest Update(IEnumerable<int> levels, Func<int, ManifestEntry> fresh, Func<ManifestEntry, ManifestEntry> change)
+    {
+        var byLevel = Levels.ToDictionary(l => l.Level);
+        foreach (int level in levels)
+        {
+            byLevel[level] = change(byLevel.TryGetValue(level, out var e) ? e : fresh(level));
+        }
+
+        return this with { Levels = [.. byLevel.Values.OrderBy(l => l.Level)] };
     }
 
     /// <summary>This manifest with the entries of <paramref name="entries"/> put in (same level replaced).</summary>

@@ -9,6 +9,8 @@ internal static class LevelsCommand
         new("levels", "Generate and tune levels, draw the difficulty curve, export the editor pictures.")
         {
             GenerateCommand.Create(stdout, stderr),
+            Tuning.TuneCommand.Create(stdout, stderr),
+            Check.CheckCommand.Create(stdout, stderr),
             ReportCommand.Create(stdout, stderr),
             ExportPicturesCommand.Create(stdout, stderr),
         };

@@ -29,10 +29,14 @@ internal sealed class BoardSnapshot
 
     public bool[] Matchable { get; }
 
+    /// <summary>The board the snapshot was taken of (the careful bot reads the open goals from it).</summary>
+    public Board? Source { get; private set; }
+
     /// <summary>Copies the board as it stands; a snapshot of the right size is reused.</summary>
     public static BoardSnapshot Take(Board board, BoardSnapshot? reuse = null)
     {
         var s = reuse is not null && reuse.Rows == board.row && reuse.Columns == board.column ? reuse : new BoardSnapshot(board.row, board.column);
+        s.Source = board;
         int cells = board.row * board.column;
         for (int k = 0; k < cells; k++)
         {

@@ -22,7 +22,7 @@ internal static class PlayCommand
         var level = new Option<string>("--level") { Description = "Level file (JSON) or the number of a shipped level.", Required = true };
         var games = new Option<int>("--games") { Description = "Number of games to play.", DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { Description = "Seed of the run; game i is seeded from it and i.", DefaultValueFactory = _ => 1 };
-        var bot = new Option<string>("--bot") { Description = "greedy (clears the most, best special) or random (any accepted move).", DefaultValueFactory = _ => "greedy" };
+        var bot = new Option<string>("--bot") { Description = "greedy (clears the most, best special), random or weak (any accepted move) or careful (looks a cascade ahead, minds the goals).", DefaultValueFactory = _ => "greedy" };
         var json = new Option<bool>("--json") { Description = "Print one JSON document instead of text." };
         var jobs = new Option<int>("--jobs") { Description = "Games played side by side (default: one per core).", DefaultValueFactory = _ => Environment.ProcessorCount };
 
@@ -48,7 +48,7 @@ internal static class PlayCommand
 
             if (!TryBot(parse.GetValue(bot), out var kind))
             {
-                stderr.WriteLine($"error: unknown bot '{parse.GetValue(bot)}' (use greedy or random)");
+                stderr.WriteLine($"error: unknown bot '{parse.GetValue(bot)}' (use greedy, random, weak or careful)");
                 return ToolsApp.UsageError;
             }
 
@@ -81,8 +81,11 @@ internal static class PlayCommand
             case "greedy":
                 kind = BotKind.Greedy;
                 return true;
-            case "random":
+            case "random" or "weak":
                 kind = BotKind.Random;
+                return true;
+            case "careful":
+                kind = BotKind.Careful;
                 return true;
             default:
                 kind = BotKind.Greedy;

@@ -150,7 +150,7 @@ internal static class GenerateCommand
             (measured > 0 ? $"{measured} tuned with {o.Games} games each" : "moves estimated, not tuned"));
         if (measured > 0)
         {
-            int close = entries.Count(e => Math.Abs(e.Measured!.Value - e.Target) <= 0.10);
+            int close = entries.Count(e => Math.Abs(e.Measured!.Value - e.Target!.Value) <= 0.10);
             stdout.WriteLine($"measured win rate within 10 points of the target on {close} of {measured} levels ({100.0 * close / measured:0.0} %)");
         }
 

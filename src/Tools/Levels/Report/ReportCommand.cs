@@ -11,12 +11,12 @@ internal sealed record DifficultyFigures(int Levels, int Measured, int WithinTen
 
     public static DifficultyFigures Of(LevelManifest manifest)
     {
-        var measured = manifest.Levels.Where(l => l.Measured is not null).ToList();
+        var measured = manifest.Levels.Where(l => l.Measured is not null && l.Target is not null).ToList();
         return new DifficultyFigures(
             manifest.Levels.Count,
             measured.Count,
-            measured.Count(l => Math.Abs(l.Measured!.Value - l.Target) <= 0.10 + 1e-9),
-            measured.Count == 0 ? 0 : measured.Average(l => Math.Abs(l.Measured!.Value - l.Target)),
+            measured.Count(l => Math.Abs(l.Measured!.Value - l.Target!.Value) <= 0.10 + 1e-9),
+            measured.Count == 0 ? 0 : measured.Average(l => Math.Abs(l.Measured!.Value - l.Target!.Value)),
             measured.Count == 0 ? 0 : (int)Math.Round(measured.Average(l => l.Games)),
             string.Join(", ", measured.Select(l => l.Engine).Distinct()));
     }

@@ -1,0 +1,78 @@
+using CrumbPop.Game;
+using CrumbPop.Tools.Levels.Tuning;
+using CrumbPop.Tools.Play;
+
+namespace CrumbPop.Tools.Levels.Check;
+
+/// <summary>
+/// One bot game of a level from a given game seed, played in <see cref="BotLoop"/> exactly as
+/// <see cref="GameRunner.Play"/> plays it, in the three ways the tuner and the check need.
+/// </summary>
+public static class SeededGame
+{
+    /// <summary>
+    /// Plays with the level's moves until its goals are met, and returns the moves that met them (0 when
+    /// none did). Goals met by the gingerbread step after a turn count for the next move, which that step
+    /// needs left (see <see cref="GoalRun"/>).
+    /// </summary>
+    public static GoalReach? ToGoals(LevelSource level, int seed, BotKind bot, out string error)
+    {
+        error = "";
+        var driver = GameRunner.StartBotGame(level, seed);
+        if (driver is null)
+        {
+            error = BoardDriver.LastError ?? "the level did not start";
+            return null;
+        }
+
+        using (driver)
+        {
+            var board = driver.Board;
+            int budget = board.moveLeft;
+            var end = BotLoop.Run(driver, new Bot(bot, seed), board.IsLevelCompleted, GoalRun.StuckSeconds);
+            return end.Stopped ? new GoalReach(budget - board.moveLeft + (board.movingGingerbread ? 1 : 0), board.score) : new GoalReach(0, board.score);
+        }
+    }
+
+    /// <summary>
+    /// Whether the game is won with the level's own moves. It stops the moment the goals are met: goal
+    /// counts only go down and scores only up, so a level whose goals are met is won (the pre-win play
+    /// then only adds points).
+    /// </summary>
+    public static bool? Won(LevelSource level, int seed, BotKind bot, out string error)
+    {
+        error = "";
+        var driver = GameRunner.StartBotGame(level, seed);
+        if (driver is null)
+        {
+            error = BoardDriver.LastError ?? "the level did not start";
+            return null;
+        }
+
+        using (driver)
+        {
+            var board = driver.Board;
+            var end = BotLoop.Run(driver, new Bot(bot, seed), board.IsLevelCompleted, GoalRun.StuckSeconds);
+            return end.Stopped || (board.levelWon && !end.TimedOut);
+        }
+    }
+
+    /// <summary>Plays the whole game, pre-win play included; whether it was won and the final score, which the stars are given by.</summary>
+    public static (bool Won, int Score)? ToEnd(LevelSource level, int seed, BotKind bot, out string error)
+    {
+        error = "";
+        var driver = GameRunner.StartBotGame(level, seed);
+        if (driver is null)
+        {
+            error = BoardDriver.LastError ?? "the level did not start";
+            return null;
+        }
+
+        using (driver)
+        {
+            var board = driver.Board;
+            BotLoop.Run(driver, new Bot(bot, seed));
+            return (board.levelWon, board.score);
+        }
+    }
+}
