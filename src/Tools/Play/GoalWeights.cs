@@ -1,5 +1,5 @@
-using CrumbPop.Platform;
 using CrumbPop.Game;
+using CrumbPop.Platform;
 
 namespace CrumbPop.Tools.Play;
 
