@@ -132,7 +132,10 @@ public static class TuneCommand
             e =>
             {
                 var t = tunedBy[e.Level];
-                var changed = e with { Moves = t.Moves, Measured = Math.Round(t.Rate, 4), Games = t.Games, TuneSeed = seed, Engine = EngineVersion.Current };
+                // A hand-made level has no target for the tuned bot; only its moves are set (by the weak bot).
+                var changed = e.Level < DifficultyCurve.FirstGenerated
+                    ? e with { Moves = t.Moves }
+                    : e with { Moves = t.Moves, Measured = Math.Round(t.Rate, 4), Games = t.Games, TuneSeed = seed, Engine = EngineVersion.Current };
                 return t.Moves == t.OldMoves ? changed : changed with { Check = null, Weak = null, Careful = null };
             }).Save(folder);
 
@@ -174,7 +177,10 @@ public static class TuneCommand
             yield return string.Create(c, $"star scores changed on {starsChanged} of {starred.Count} levels; the two-star score moved by {twoStar.Average(Math.Abs) * 100:0.0} % on average");
         }
 
-        int mismatches = all.Sum(t => t.Mismatches);
-        yield return $"wins of the stopped games replayed to the end with the chosen moves: {all.Sum(t => t.Wins + t.Mismatches)}, of which {mismatches} did not win";
+        var generated = all.Where(t => t.Level >= DifficultyCurve.FirstGenerated).ToList();
+        if (generated.Count > 0)
+        {
+            yield return $"wins of the stopped games replayed to the end with the chosen moves: {generated.Sum(t => t.Wins + t.Mismatches)}, of which {generated.Sum(t => t.Mismatches)} did not win";
+        }
     }
 }
