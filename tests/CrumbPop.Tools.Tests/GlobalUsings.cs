@@ -74,6 +74,7 @@ global using CrumbPop.Platform.UserInput;
 global using CrumbPop.Tools;
 global using CrumbPop.Tools.Bench;
 global using CrumbPop.Tools.Levels;
+global using CrumbPop.Tools.Levels.Check;
 global using CrumbPop.Tools.Levels.Generation;
 global using CrumbPop.Tools.Levels.Pictures;
 global using CrumbPop.Tools.Levels.Report;

@@ -1,5 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Platform;
 
 namespace CrumbPop.Tools.Play;
 

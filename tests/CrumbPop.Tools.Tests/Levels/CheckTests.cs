@@ -1,8 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels;
-using CrumbPop.Tools.Levels.Check;
-using CrumbPop.Tools.Levels.Tuning;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Tests.Levels;
 
@@ -82,7 +77,7 @@ public sealed class CheckTests : IDisposable
     [InlineData(300)]
     public void A_game_stopped_at_its_goals_with_spare_moves_tells_every_shorter_game(int level)
     {
-        string text = File.ReadAllText(Path.Combine(CrumbPop.Tools.Validate.LevelFiles.ShippedFolder(), level + ".json"));
+        string text = File.ReadAllText(Path.Combine(LevelFiles.ShippedFolder(), level + ".json"));
         Assert.True(LevelFileParser.TryParse(text, level + ".json", out var def, out _));
         LevelSource With(int moves) => new("level " + level, LevelFilePatch.Set(text, moves)!, level + ".json", level);
         var generous = With(def.moves * 2);
@@ -129,7 +124,7 @@ public sealed class CheckTests : IDisposable
         Assert.Equal(moves.Single(m => (m.From, m.To) == (8, 12)).Value, moves.Single(m => (m.From, m.To) == (10, 11)).Value);
         for (int seed = 0; seed < 8; seed++)
         {
-            var chosen = new CarefulBot(new CrumbPop.Platform.RandomSource(seed)).Choose(s, moves);
+            var chosen = new CarefulBot(new RandomSource(seed)).Choose(s, moves);
             Assert.Equal((10, 11), (chosen!.Value.From, chosen.Value.To));
         }
     }

@@ -1,9 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using CrumbPop.Tools.Levels.Generation;
-using CrumbPop.Tools.Play;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Levels.Check;
 
@@ -104,7 +101,7 @@ public static class CheckCommand
         {
             string path = Path.Combine(o.Folder, n + ".json");
             texts[n] = File.ReadAllText(path);
-            if (!CrumbPop.Game.LevelFileParser.TryParse(texts[n], path, out var def, out var why))
+            if (!LevelFileParser.TryParse(texts[n], path, out var def, out var why))
             {
                 stderr.WriteLine($"error: {path}: {why}");
                 return 1;

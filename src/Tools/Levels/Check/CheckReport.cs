@@ -1,5 +1,4 @@
 using System.Globalization;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Levels.Check;
 

@@ -1,5 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Generation;
 
 namespace CrumbPop.Tools.Levels.Check;
 

@@ -1,4 +1,3 @@
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Levels.Check;
 

@@ -1,6 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Tuning;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Levels.Check;
 

@@ -1,6 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Check;
-using CrumbPop.Tools.Play;
 
 namespace CrumbPop.Tools.Levels.Tuning;
 

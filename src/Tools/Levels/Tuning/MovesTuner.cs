@@ -1,7 +1,3 @@
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Check;
-using CrumbPop.Tools.Play;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Levels.Tuning;
 

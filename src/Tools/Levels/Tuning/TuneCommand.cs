@@ -1,10 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using CrumbPop.Game;
-using CrumbPop.Tools.Levels.Check;
-using CrumbPop.Tools.Levels.Generation;
-using CrumbPop.Tools.Validate;
 
 namespace CrumbPop.Tools.Levels.Tuning;
 
