@@ -25,10 +25,11 @@ public static class CheckCommand
         var folder = new Option<string?>("--levels") { Description = "Level folder (default: the game's level folder); its manifest gets the figures." };
         var output = new Option<string?>("--out") { Description = "Also write the per-level lines to this file (tab-separated)." };
         var noSave = new Option<bool>("--no-save") { Description = "Leave the manifest as it is." };
+        var beats = new Option<string?>("--beats") { Description = "Check only levels of these beats, comma-separated: normal, breather, hard, boss, tutorial." };
 
         var command = new Command("check", "Play the levels as they ship with fresh seeds and measure each bot's win rate against the target.")
         {
-            from, to, sample, games, seed, jobs, bots, careful, weak, folder, output, noSave,
+            from, to, sample, games, seed, jobs, bots, careful, weak, folder, output, noSave, beats,
         };
         command.SetAction(parse =>
         {
@@ -67,14 +68,26 @@ public static class CheckCommand
                 return ToolsApp.UsageError;
             }
 
+            string[] known = ["normal", "breather", "hard", "boss", LevelBeats.Tutorial];
+            var picked = parse.GetValue(beats)?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(b => b.ToLowerInvariant()).ToHashSet();
+            if (picked is not null && (picked.Count == 0 || picked.Any(b => !known.Contains(b))))
+            {
+                stderr.WriteLine($"error: --beats takes {string.Join(", ", known)}");
+                return ToolsApp.UsageError;
+            }
+
             var options = new CheckOptions(first, last, parse.GetValue(sample), parse.GetValue(seed), workers, kinds,
-                parse.GetValue(folder) ?? LevelFiles.ShippedFolder(), parse.GetValue(output), !parse.GetValue(noSave));
+                parse.GetValue(folder) ?? LevelFiles.ShippedFolder(), parse.GetValue(output), !parse.GetValue(noSave)) { Beats = picked };
             return Run(options, stdout, stderr);
         });
         return command;
     }
 
-    public sealed record CheckOptions(int From, int To, int Sample, int Seed, int Jobs, IReadOnlyList<(BotKind Bot, int Games)> Bots, string Folder, string? Out, bool Save);
+    public sealed record CheckOptions(int From, int To, int Sample, int Seed, int Jobs, IReadOnlyList<(BotKind Bot, int Games)> Bots, string Folder, string? Out, bool Save)
+    {
+        /// <summary>When set, only levels of these beats are checked.</summary>
+        public IReadOnlySet<string>? Beats { get; init; }
+    }
 
     /// <summary>One level's check: its file's moves, the bots' figures (in the order asked) or the reason it could not be played.</summary>
     public sealed record LevelResult(int Level, string Beat, double? Target, int Moves, IReadOnlyList<BotCheck> Bots, string? Error);
@@ -89,7 +102,7 @@ public static class CheckCommand
 
         var targets = manifest.Levels.ToDictionary(l => l.Level, l => l.Target);
         var texts = new Dictionary<int, string>();
-        var levels = LevelWork.Pick(o.From, o.To, o.Sample, o.Seed, n => File.Exists(Path.Combine(o.Folder, n + ".json")));
+        var levels = LevelWork.Pick(o.From, o.To, o.Sample, o.Seed, n => (o.Beats is null || o.Beats.Contains(LevelBeats.Of(n))) && File.Exists(Path.Combine(o.Folder, n + ".json")));
         if (levels.Count == 0)
         {
             stderr.WriteLine($"error: no level file of {o.From}..{o.To} in {o.Folder}");

@@ -78,6 +78,15 @@ public static class MovesTuner
         }
 
         int moves = Nearest(need, target, budget);
+        if (LevelBeats.IsHard(LevelBeats.Of(number)))
+        {
+            moves = BeatTheBeginner(def, number, need, target, moves, games, seedBase, out error);
+            if (error is not null)
+            {
+                return Empty(number, old);
+            }
+        }
+
         def.moves = moves;
 
         // The level check asks for at least a move per special and per gingerbread wanted.
@@ -119,6 +128,40 @@ public static class MovesTuner
             MovesToGoals = need,
         };
     }
+
+    /// <summary>
+    /// A hard or boss level is one a beginner mostly loses: when the weak bot (a random accepted move) wins more
+    /// than <see cref="HandMadeMoves.HardAim"/> of its games with the chosen moves, the moves come down until it
+    /// does not, as long as the tuned bot stays within <see cref="HardGiveUp"/> of its target. The weak bot
+    /// plays the same tuning seeds, each game stopped at its goals or at the chosen moves.
+    /// </summary>
+    private static int BeatTheBeginner(LevelDefinition def, int number, int[] need, double target, int moves, int games, int seedBase, out string? error)
+    {
+        error = null;
+        def.moves = moves;
+        var source = LevelTuner.Source(def, number);
+        var weak = new int[games];
+        for (int i = 0; i < games; i++)
+        {
+            if (SeededGame.ToGoals(source, GameSeeds.Tune(seedBase, number, i), BotKind.Random, out var why) is not { } reach)
+            {
+                error = why;
+                return moves;
+            }
+
+            weak[i] = reach.MovesToGoals;
+        }
+
+        while (moves > 5 && LevelTuner.WinRate(weak, moves) > HandMadeMoves.HardAim && LevelTuner.WinRate(need, moves - 1) >= target - HardGiveUp)
+        {
+            moves--;
+        }
+
+        return moves;
+    }
+
+    /// <summary>How far below its target a hard level's tuned bot may go so that the weak bot mostly loses.</summary>
+    public const double HardGiveUp = 0.12;
 
     /// <summary>Games played with the generous moves before the rest are capped (<see cref="Cap"/>).</summary>
     public const int PilotGames = 100;
