@@ -129,6 +129,69 @@ public sealed class CheckTests : IDisposable
         }
     }
 
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = ToolsApp.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Tuning_sets_moves_and_stars_only_and_the_check_keeps_its_figures_apart_from_the_tuned_ones()
+    {
+        Directory.CreateDirectory(_folder);
+        string shipped = LevelFiles.ShippedFolder();
+        int[] levels = [79, 80];
+        foreach (int n in levels)
+        {
+            File.Copy(Path.Combine(shipped, n + ".json"), Path.Combine(_folder, n + ".json"));
+        }
+
+        var before = levels.ToDictionary(n => n, n => File.ReadAllLines(Path.Combine(_folder, n + ".json")));
+        var tune = Run("levels", "tune", "--from", "79", "--to", "80", "--games", "24", "--seed", "5", "--jobs", "2", "--levels", _folder);
+        Assert.True(tune.Code == 0, tune.Err);
+        Assert.Contains("2 levels tuned with 24 games each", tune.Out);
+        foreach (int n in levels)
+        {
+            var after = File.ReadAllLines(Path.Combine(_folder, n + ".json"));
+            Assert.Equal(before[n].Length, after.Length);
+            var changed = Enumerable.Range(0, after.Length).Where(i => after[i] != before[n][i]).Select(i => after[i].Split(':')[0].Trim()).ToList();
+            Assert.All(changed, name => Assert.Contains(name, new[] { "\"moves\"", "\"score_1_star\"", "\"score_2_star\"", "\"score_3_star\"" }));
+        }
+
+        var check = Run("levels", "check", "--from", "79", "--to", "80", "--games", "16", "--seed", "9", "--jobs", "2", "--bots", "greedy,weak", "--levels", _folder);
+        Assert.True(check.Code == 0, check.Err);
+        var lines = check.Out.Split('\n');
+        Assert.StartsWith("level\tbeat\tmoves\ttarget\tgreedy\tgreedy 95%\tgap\tweak\tweak 95%", lines[0]);
+        Assert.StartsWith("80\thard\t", lines[2]);
+
+        var manifest = LevelManifest.Load(_folder, out var problem);
+        Assert.Null(problem);
+        var entry = manifest.Levels.Single(l => l.Level == 80);
+        Assert.Equal((24, 5), (entry.Games, entry.TuneSeed));
+        Assert.Equal((16, 9), (entry.Check!.Games, entry.Check.Seed));
+        Assert.Equal(16, entry.Weak!.Games);
+        Assert.Null(entry.Careful);
+        Assert.InRange(entry.Check.Rate, entry.Check.Low, entry.Check.High);
+        Assert.Equal(entry.Moves, entry.Check.Moves);
+    }
+
+    [Theory]
+    [InlineData("--games", "0")]
+    [InlineData("--bots", "lucky")]
+    [InlineData("--bots", ",")]
+    [InlineData("--beats", "easy")]
+    [InlineData("--from", "50", "--to", "40")]
+    [InlineData("--sample", "-1")]
+    public void Nonsense_check_arguments_are_one_error_line(params string[] args)
+    {
+        var (code, _, error) = Run(["levels", "check", "--levels", _folder, .. args]);
+
+        Assert.Equal(ToolsApp.UsageError, code);
+        Assert.StartsWith("error: ", error);
+    }
+
     // Long cascades nest deeply; the tools play on threads with a large stack, so do the tests.
     private static void RunOnBigStack(Action action)
     {

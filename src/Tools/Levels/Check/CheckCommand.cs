@@ -77,7 +77,8 @@ public static class CheckCommand
             }
 
             var options = new CheckOptions(first, last, parse.GetValue(sample), parse.GetValue(seed), workers, kinds,
-                parse.GetValue(folder) ?? LevelFiles.ShippedFolder(), parse.GetValue(output), !parse.GetValue(noSave)) { Beats = picked };
+                parse.GetValue(folder) ?? LevelFiles.ShippedFolder(), parse.GetValue(output), !parse.GetValue(noSave))
+            { Beats = picked };
             return Run(options, stdout, stderr);
         });
         return command;
@@ -124,13 +125,17 @@ public static class CheckCommand
         }
 
         long total = levels.Count * (long)o.Bots.Sum(b => b.Games);
+
+        // Progress counts each game by its level's moves, which is what it costs, so that the time left is
+        // estimated fairly although the longest levels go first.
+        long cost = levels.Sum(n => (long)moves[n]) * o.Bots.Sum(b => b.Games);
         var clock = Stopwatch.StartNew();
-        var results = ToolProgress.Run(stderr, "checking", (int)Math.Min(int.MaxValue, total), progress =>
+        var results = ToolProgress.Run(stderr, "checking", (int)Math.Min(int.MaxValue, cost), progress =>
         {
-            int done = 0;
-            Action? played = progress is null ? null : () => progress(Interlocked.Increment(ref done));
+            long done = 0;
             return LevelWork.Run(levels, n => moves[n], o.Jobs, n =>
             {
+                Action? played = progress is null ? null : () => progress((int)Math.Min(int.MaxValue, Interlocked.Add(ref done, moves[n])));
                 var source = new LevelSource("level " + n, texts[n], n + ".json", n);
                 var checks = new List<BotCheck>();
                 foreach (var (bot, games) in o.Bots)

@@ -82,7 +82,10 @@ public static class TuneCommand
         }
 
         var clock = Stopwatch.StartNew();
-        var results = ToolProgress.Run(stderr, "tuning", levels.Count, progress =>
+        // Progress counts each level by its moves, which is what its games cost, so that the time left is
+        // estimated fairly although the longest levels go first.
+        int cost = levels.Sum(n => work[n].Definition.moves);
+        var results = ToolProgress.Run(stderr, "tuning", cost, progress =>
         {
             int done = 0;
             return LevelWork.Run(levels, n => work[n].Definition.moves, jobs, n =>
@@ -92,7 +95,7 @@ public static class TuneCommand
                 var tuned = n < DifficultyCurve.FirstGenerated
                     ? HandMadeMoves.Tune(w.Definition, n, games, seed, out error)
                     : MovesTuner.Tune(w.Definition, n, targets.GetValueOrDefault(n) ?? DifficultyCurve.Target(n), games, seed, out error);
-                progress?.Invoke(Interlocked.Increment(ref done));
+                progress?.Invoke(Interlocked.Add(ref done, w.Definition.moves));
                 return (Tuned: tuned, Error: error);
             }, (n, ex) => (Tuned: new MovesTuning(n, 0, 0, 0, 0, 0, 0, 0, 0, 0), Error: (string?)ex.Message.ReplaceLineEndings(" ")));
         }, showFrom: 1);
