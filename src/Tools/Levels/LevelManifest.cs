@@ -47,7 +47,7 @@ internal sealed record ManifestEntry
 }
 
 /// <summary>A win rate measured by <c>levels check</c>: wins over games, its 95 % (Wilson) interval, and how it was measured.</summary>
-public sealed record CheckFigure
+internal sealed record CheckFigure
 {
     public double Rate { get; init; }
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Play;
 /// pieces are unknown, so they match nothing), and weighs what is cleared by what the open goals still need
 /// (<see cref="GoalWeights"/>). It takes the move worth the most; ties are drawn at random.
 /// </summary>
-public sealed class CarefulBot
+internal sealed class CarefulBot
 {
     private readonly RandomSource _random;
     private readonly GoalWeights _goals = new();

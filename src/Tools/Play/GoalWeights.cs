@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Play;
 /// colour still wanted, a waffle or a cage under it, a blocker beside it, a collectible above it.
 /// The careful bot adds these to the pieces a move clears.
 /// </summary>
-public sealed class GoalWeights
+internal sealed class GoalWeights
 {
     private float[] _cell = [];
     private readonly float[] _color = new float[8];

@@ -9,7 +9,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// the tuner never used, and prints and writes per level its target, each bot's win rate with its 95 %
 /// interval and the tuned bot's gap to the target; the figures go into the manifest beside the tuned ones.
 /// </summary>
-public static class CheckCommand
+internal static class CheckCommand
 {
     public static Command Create(TextWriter stdout, TextWriter stderr)
     {

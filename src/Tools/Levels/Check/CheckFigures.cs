@@ -6,7 +6,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// The figures of a check over levels: how close the tuned bot came to the targets, and whether the weak and
 /// the careful bot tell the hard, the tutorial and the other levels apart.
 /// </summary>
-public sealed record CheckFigures
+internal sealed record CheckFigures
 {
     /// <summary>Levels with a target and a checked rate of the tuned bot.</summary>
     public int Targeted { get; init; }

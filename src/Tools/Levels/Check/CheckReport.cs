@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CrumbPop.Tools.Levels.Check;
 
 /// <summary>The lines <c>levels check</c> prints and writes: one per level, then the figures of the run.</summary>
-public static class CheckReport
+internal static class CheckReport
 {
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 

@@ -5,7 +5,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// level and the game's index, mixed; tuning keeps the even seeds and the check the odd ones, so no game
 /// of a check ever repeats a game the tuner played, whatever the bases, levels and counts.
 /// </summary>
-public static class GameSeeds
+internal static class GameSeeds
 {
     public static int Tune(int seedBase, int level, int game) => Mix(seedBase, level, game) & ~1;
 

@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// which a beginner should mostly win. The hand-made hard levels 10 and 20 teach the begin boosters on the
 /// map for a hard level, so they count as hard.
 /// </summary>
-public static class LevelBeats
+internal static class LevelBeats
 {
     public const string Tutorial = "tutorial";
 
@@ -15,7 +15,7 @@ public static class LevelBeats
     {
         var beat = DifficultyCurve.Beat(level);
         if (level < DifficultyCurve.FirstGenerated && beat is LevelBeat.Normal or LevelBeat.Breather
-            && (HelpScript.IsPlayLevel(level) || HelpScript.IsMapLevel(level)))
+            && TutorialLevels.Has(level))
         {
             return Tutorial;
         }

@@ -2,7 +2,7 @@
 namespace CrumbPop.Tools.Levels.Check;
 
 /// <summary>One bot's checked win rate on one level.</summary>
-public sealed record BotCheck(BotKind Bot, int Wins, int Games)
+internal sealed record BotCheck(BotKind Bot, int Wins, int Games)
 {
     public double Rate => Games == 0 ? 0 : Wins / (double)Games;
 
@@ -13,7 +13,7 @@ public sealed record BotCheck(BotKind Bot, int Wins, int Games)
 /// Plays a level as it ships, K games per bot, each from a check seed (<see cref="GameSeeds.Check"/>) the
 /// tuner never used, and counts the wins.
 /// </summary>
-public static class LevelChecker
+internal static class LevelChecker
 {
     public static BotCheck? Check(LevelSource level, int number, BotKind bot, int games, int seedBase, Action? played, out string error)
     {

@@ -4,7 +4,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// Works through levels side by side, one level per worker at a time, the longest first so that no worker is
 /// left with a long level at the end; results come back in the order of the list.
 /// </summary>
-public static class LevelWork
+internal static class LevelWork
 {
     // Deep routine nesting in long cascades wants more stack than the default.
     private const int StackSize = 16 * 1024 * 1024;

@@ -5,7 +5,7 @@ namespace CrumbPop.Tools.Levels.Check;
 /// One bot game of a level from a given game seed, played in <see cref="BotLoop"/> exactly as
 /// <see cref="GameRunner.Play"/> plays it, in the three ways the tuner and the check need.
 /// </summary>
-public static class SeededGame
+internal static class SeededGame
 {
     /// <summary>
     /// Plays with the level's moves until its goals are met, and returns the moves that met them (0 when

@@ -1,7 +1,7 @@
 namespace CrumbPop.Tools.Levels.Check;
 
 /// <summary>The 95 % Wilson score interval of a win rate measured over a number of games.</summary>
-public readonly record struct WilsonInterval(double Low, double High)
+internal readonly record struct WilsonInterval(double Low, double High)
 {
     private const double Z = 1.959964;
 

@@ -8,7 +8,7 @@ namespace CrumbPop.Tools.Levels.Tuning;
 /// level, and one that already meets its rule, keeps its moves. The aims leave room for the check's noise
 /// (500 games pin a rate to about two points). Layout, goals and stars stay as designed.
 /// </summary>
-public static class HandMadeMoves
+internal static class HandMadeMoves
 {
     public const double TutorialAim = 0.85;
 

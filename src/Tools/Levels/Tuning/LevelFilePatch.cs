@@ -7,7 +7,7 @@ namespace CrumbPop.Tools.Levels.Tuning;
 /// Sets the moves and star scores of a level file in its own text, so every other byte of the file stays as
 /// it was (hand-made files keep their layout, generated ones their one line per property).
 /// </summary>
-public static class LevelFilePatch
+internal static class LevelFilePatch
 {
     /// <summary>The text with these values; null when the file does not hold each property exactly once.</summary>
     public static string? Set(string text, int moves, int? star1 = null, int? star2 = null, int? star3 = null)

@@ -2,7 +2,7 @@
 namespace CrumbPop.Tools.Levels.Tuning;
 
 /// <summary>What the tuner set for one level and the figures behind it.</summary>
-public sealed record MovesTuning(int Level, int OldMoves, int Moves, int Stars1, int Stars2, int Stars3, double Rate, int Games, int Wins, int Mismatches)
+internal sealed record MovesTuning(int Level, int OldMoves, int Moves, int Stars1, int Stars2, int Stars3, double Rate, int Games, int Wins, int Mismatches)
 {
     /// <summary>Moves to meet the goals in each tuning game (0 = not met within the moves played).</summary>
     public int[] MovesToGoals { get; init; } = [];
@@ -22,7 +22,7 @@ public sealed record MovesTuning(int Level, int OldMoves, int Moves, int Stars1,
 ///    score, two at the median, three at the 90th percentile (<see cref="LevelTuner.SetStars"/>).
 /// Game i of level L is seeded with <see cref="GameSeeds.Tune"/>, which a check never uses.
 /// </summary>
-public static class MovesTuner
+internal static class MovesTuner
 {
     /// <summary>The most moves a level is given.</summary>
     public const int MostMoves = 90;

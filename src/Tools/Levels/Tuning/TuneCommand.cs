@@ -9,7 +9,7 @@ namespace CrumbPop.Tools.Levels.Tuning;
 /// hand-made levels by <see cref="HandMadeMoves"/>) and writes only those values back, every other byte of
 /// each file as it was; the manifest gets the tuned figures.
 /// </summary>
-public static class TuneCommand
+internal static class TuneCommand
 {
     /// <summary>Games behind every shipped move count and star score.</summary>
     public const int ShippedGames = 500;
