@@ -9,7 +9,7 @@ namespace CrumbPop.Tools;
 /// The bot commands play many short games side by side; each game's scene dies young, and with the garbage
 /// collector's default young generation the games' objects are promoted and collected again and again, with
 /// every worker stopped each time. The size of the young generation can only be set before the runtime
-/// starts, so "play", "bench" and "levels generate" (whose tuning plays the games) start the tools once more
+/// starts, so "play", "bench", "levels tune", "levels check" and "levels generate" (whose tuning plays the games) start the tools once more
 /// with it set (unless it is set already). (The runtime takes the size from the environment only: a
 /// runtimeconfig.json property of that name is not read.) The worker dies with the tool (see
 /// <see cref="ChildProcessGuard"/>), and a SIGTERM or SIGINT to the tool is passed on to it.
@@ -27,7 +27,7 @@ internal static class GcRelaunch
     public static bool TryRelaunch(string[] args, out int exitCode)
     {
         exitCode = 0;
-        bool bots = args.Length > 0 && (Commands.Contains(args[0]) || (args[0] == "levels" && args.Length > 1 && args[1] == "generate" && !args.Contains("--no-tune")));
+        bool bots = args.Length > 0 && (Commands.Contains(args[0]) || (args[0] == "levels" && args.Length > 1 && ((args[1] == "generate" && !args.Contains("--no-tune")) || args[1] is "tune" or "check")));
         if (!bots || args.Contains("--help") || args.Contains("-h")
             || Environment.GetEnvironmentVariable(Gen0SizeVariable) is not null)
         {

@@ -6,7 +6,7 @@ public class CommandLineMessageTests
     [Theory]
     [InlineData("error: unknown option '--bogus'; the commands are replay, play, bench, validate, levels, server.", "--bogus")]
     [InlineData("error: a command is needed: replay, play, bench, validate, levels, server.")]
-    [InlineData("error: a command is needed after 'levels': generate, report, export-pictures.", "levels")]
+    [InlineData("error: a command is needed after 'levels': generate, tune, check, report, export-pictures.", "levels")]
     [InlineData("error: unknown command 'frobnicate'; the commands are replay, play, bench, validate, levels, server.", "frobnicate")]
     [InlineData("error: unknown option '--nope' for 'bench'; its options are --level, --warmup,", "bench", "--nope")]
     [InlineData("error: unknown argument 'extra' for 'play'; its options are --level, --games,", "play", "--level", "1", "extra")]
