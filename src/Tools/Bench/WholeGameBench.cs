@@ -17,7 +17,12 @@ internal static class WholeGameBench
         int AllCoresGames,
         double GamesPerSecond,
         double TimesRealTimeAllCores,
-        double Scaling);
+        double Scaling,
+        long BytesPerGame,
+        int Gen0Collections,
+        int Gen1Collections,
+        int Gen2Collections,
+        double GcPauseMsPerGame);
 
     /// <summary>Plays the warm-up (JIT and caches settle), then the one-core run and the all-cores run; null with a reason when the level does not play.</summary>
     public static Figures? Run(LevelSource level, int warmup, int games, int jobs, int parallelGames, int seed, Action<string>? status, out string error)
@@ -58,17 +63,34 @@ internal static class WholeGameBench
             parallelGames,
             parallelGames / all.Seconds,
             rateAll,
-            rateOne > 0 ? rateAll / rateOne : 0);
+            rateOne > 0 ? rateAll / rateOne : 0,
+            one.Bytes / games,
+            one.Collections[0],
+            one.Collections[1],
+            one.Collections[2],
+            one.PauseMs / games);
     }
 
-    private static (PlaySession.Outcome Run, double Seconds, double CpuSeconds) Timed(LevelSource level, int games, int seed, int jobs)
+    private sealed record Measured(PlaySession.Outcome Run, double Seconds, double CpuSeconds, long Bytes, int[] Collections, double PauseMs);
+
+    private static Measured Timed(LevelSource level, int games, int seed, int jobs)
     {
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true);
+        int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+        var pause = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
         var run = PlaySession.Run(level, games, seed, BotKind.Greedy, jobs);
         var seconds = clock.Elapsed.TotalSeconds;
         process.Refresh();
-        return (run, seconds, (process.TotalProcessorTime - cpu).TotalSeconds);
+        bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
+        for (int g = 0; g < collections.Length; g++)
+        {
+            collections[g] = GC.CollectionCount(g) - collections[g];
+        }
+
+        return new Measured(run, seconds, (process.TotalProcessorTime - cpu).TotalSeconds, bytes, collections,
+            (GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
     }
 }

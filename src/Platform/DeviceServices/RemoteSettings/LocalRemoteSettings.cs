@@ -44,28 +44,37 @@ public sealed class LocalRemoteSettings : LocalStandIn, IRemoteSettings
         LastFetchStatus = RemoteFetchStatus.Pending;
         var dispatcher = Dispatcher;
         var folder = DataFolder;
-        var offline = IsOffline;
         var server = ServerUrl;
-        var backend = Engine.Get<HttpSystem>().Backend;
-        Task.Run(async () => offline ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "offline")
-                : server is null ? Read(folder)
-                : await ReadServer(server, backend).ConfigureAwait(false))
-            .ContinueWith(t => dispatcher.Post(() =>
-            {
-                var result = t.IsCompletedSuccessfully ? t.Result : new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "read failed");
-                LastFetchStatus = result.Status;
-                _fetched = result.Status == RemoteFetchStatus.Success ? new Dictionary<string, string>(result.Values, StringComparer.Ordinal) : null;
-                if (result.Status == RemoteFetchStatus.Failure && result.Message != "offline")
-                {
-                    Log.Warning($"[{Label} stand-in] {result.Message}");
-                }
-                else
-                {
-                    Note(result.Message);
-                }
 
-                completed(result);
-            }), TaskScheduler.Default);
+        void Deliver(RemoteFetchResult result)
+        {
+            LastFetchStatus = result.Status;
+            _fetched = result.Status == RemoteFetchStatus.Success ? new Dictionary<string, string>(result.Values, StringComparer.Ordinal) : null;
+            if (result.Status == RemoteFetchStatus.Failure && result.Message != "offline")
+            {
+                Log.Warning($"[{Label} stand-in] {result.Message}");
+            }
+            else
+            {
+                Note(result.Message);
+            }
+
+            completed(result);
+        }
+
+        // With nothing to read (offline, or no data folder) the answer is known now: it still comes at the
+        // next frame start, without a trip through the thread pool (bots start thousands of games).
+        if (IsOffline || (server is null && folder is null))
+        {
+            var known = IsOffline ? new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "offline") : Read(null);
+            dispatcher.Post(() => Deliver(known));
+            return;
+        }
+
+        var backend = Engine.Get<HttpSystem>().Backend;
+        Task.Run(async () => server is null ? Read(folder) : await ReadServer(server, backend).ConfigureAwait(false))
+            .ContinueWith(t => dispatcher.Post(() =>
+                Deliver(t.IsCompletedSuccessfully ? t.Result : new RemoteFetchResult(RemoteFetchStatus.Failure, Empty, "read failed"))), TaskScheduler.Default);
     }
 
     public bool Activate()
