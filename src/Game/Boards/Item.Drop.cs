@@ -9,6 +9,9 @@ public partial class Item
     /// Falls to the cell's position at one cell per tuning drop time: straight down, or along
     /// <see cref="dropPath"/> for a slide (extended straight up to the piece's height first).
     /// </summary>
+    // The end of every fall calls back here: one delegate for the piece's life rather than one per fall.
+    private Action? _onCompleteDrop;
+
     public void Drop()
     {
         if (dropping || node is null || board is null)
@@ -37,7 +40,7 @@ public partial class Item
 
             board.droppingItems++;
             float time = MathF.Max(0f, (current.Y - target.Y) / Board.CellSize * perCell);
-            BoardMotion.MoveTo(this, target, time, null, OnCompleteDrop);
+            BoardMotion.MoveTo(this, target, time, null, _onCompleteDrop ??= OnCompleteDrop);
             return;
         }
 
@@ -50,7 +53,7 @@ public partial class Item
         }
 
         float pathTime = MathF.Max(0f, (current.Y - dropPath[^1].Y) / Board.CellSize * perCell);
-        BoardMotion.MoveAlong(this, dropPath, pathTime, null, OnCompleteDrop);
+        BoardMotion.MoveAlong(this, dropPath, pathTime, null, _onCompleteDrop ??= OnCompleteDrop);
     }
 
     /// <summary>

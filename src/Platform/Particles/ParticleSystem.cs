@@ -15,7 +15,8 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
 {
     private const float MaxStep = 1f / 30f;
 
-    private Particle[] _buffer = new Particle[16];
+    // Made at the first emission: most systems of a bot's game (skipped frames) never emit.
+    private Particle[] _buffer = [];
     private int _count;
     private bool _emitting;
     private bool _finishPending;
@@ -188,7 +189,7 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
             var size = startSize.Draw(random);
             if (_count == _buffer.Length)
             {
-                Array.Resize(ref _buffer, Math.Min(_buffer.Length * 2, Math.Max(maxParticles, 1)));
+                Array.Resize(ref _buffer, Math.Min(Math.Max(_buffer.Length * 2, 16), Math.Max(maxParticles, 1)));
             }
 
             _buffer[_count++] = new Particle
@@ -234,7 +235,7 @@ public sealed class ParticleSystem : Behaviour, IAnimationPlayer
 
     protected internal override void OnCloned()
     {
-        _buffer = new Particle[16];
+        _buffer = [];
         _count = 0;
         _emitting = false;
         _finishPending = false;

@@ -22,7 +22,12 @@ internal static class WholeGameBench
         int Gen0Collections,
         int Gen1Collections,
         int Gen2Collections,
-        double GcPauseMsPerGame);
+        double GcPauseMsPerGame,
+        double CpuMsPerGameOneCore,
+        double CpuMsPerGameAllCores,
+        long BytesPerGameAllCores,
+        int Gen0CollectionsAllCores,
+        double GcPauseShareAllCores);
 
     /// <summary>Plays the warm-up (JIT and caches settle), then the one-core run and the all-cores run; null with a reason when the level does not play.</summary>
     public static Figures? Run(LevelSource level, int warmup, int games, int jobs, int parallelGames, int seed, Action<string>? status, out string error)
@@ -68,7 +73,12 @@ internal static class WholeGameBench
             one.Collections[0],
             one.Collections[1],
             one.Collections[2],
-            one.PauseMs / games);
+            one.PauseMs / games,
+            one.CpuSeconds * 1000 / games,
+            all.CpuSeconds * 1000 / parallelGames,
+            all.Bytes / parallelGames,
+            all.Collections[0],
+            all.Seconds > 0 ? all.PauseMs / 1000 / all.Seconds : 0);
     }
 
     private sealed record Measured(PlaySession.Outcome Run, double Seconds, double CpuSeconds, long Bytes, int[] Collections, double PauseMs);

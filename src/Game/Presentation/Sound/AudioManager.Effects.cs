@@ -17,11 +17,26 @@ internal sealed partial class AudioManager
     public bool playingChocolateExplode;
     public bool playingRockCandyExplode;
 
+    // Each hold's release is made once (a bot's game asks for these sounds thousands of times).
+    private Action? _releasePlayingCookieCrush;
+    private Action? _releasePlayingBomb;
+    private Action? _releasePlayingBombExplode;
+    private Action? _releasePlayingColRowBreaker;
+    private Action? _releasePlayingColRowBreakerExplode;
+    private Action? _releasePlayingRainbow;
+    private Action? _releasePlayingRainbowExplode;
+    private Action? _releasePlayingDrop;
+    private Action? _releasePlayingWaffleExplode;
+    private Action? _releasePlayingCageExplode;
+    private Action? _releasePlayingMarshmallowExplode;
+    private Action? _releasePlayingChocolateExplode;
+    private Action? _releasePlayingRockCandyExplode;
+
     // ---- throttled: one start per hold time ----
 
     public void CookieCrushAudio()
     {
-        if (Hold(ref playingCookieCrush, () => playingCookieCrush = false))
+        if (Hold(ref playingCookieCrush, _releasePlayingCookieCrush ??= () => playingCookieCrush = false))
         {
             PlaySingleSound(Clip(ref cookieCrush, nameof(cookieCrush)));
         }
@@ -29,7 +44,7 @@ internal sealed partial class AudioManager
 
     public void BombBreakerAudio()
     {
-        if (Hold(ref playingBomb, () => playingBomb = false))
+        if (Hold(ref playingBomb, _releasePlayingBomb ??= () => playingBomb = false))
         {
             PlaySingleSound(Clip(ref bomb, nameof(bomb)));
         }
@@ -37,7 +52,7 @@ internal sealed partial class AudioManager
 
     public void BombExplodeAudio()
     {
-        if (Hold(ref playingBombExplode, () => playingBombExplode = false))
+        if (Hold(ref playingBombExplode, _releasePlayingBombExplode ??= () => playingBombExplode = false))
         {
             PlaySingleSound(Clip(ref bombExplode, nameof(bombExplode)));
         }
@@ -45,7 +60,7 @@ internal sealed partial class AudioManager
 
     public void ColRowBreakerAudio()
     {
-        if (Hold(ref playingColRowBreaker, () => playingColRowBreaker = false))
+        if (Hold(ref playingColRowBreaker, _releasePlayingColRowBreaker ??= () => playingColRowBreaker = false))
         {
             PlaySingleSound(Clip(ref colRowBreaker, nameof(colRowBreaker)));
         }
@@ -53,7 +68,7 @@ internal sealed partial class AudioManager
 
     public void ColRowBreakerExplodeAudio()
     {
-        if (Hold(ref playingColRowBreakerExplode, () => playingColRowBreakerExplode = false))
+        if (Hold(ref playingColRowBreakerExplode, _releasePlayingColRowBreakerExplode ??= () => playingColRowBreakerExplode = false))
         {
             PlaySingleSound(Clip(ref colRowBreakerExplode, nameof(colRowBreakerExplode)));
         }
@@ -61,7 +76,7 @@ internal sealed partial class AudioManager
 
     public void RainbowAudio()
     {
-        if (Hold(ref playingRainbow, () => playingRainbow = false))
+        if (Hold(ref playingRainbow, _releasePlayingRainbow ??= () => playingRainbow = false))
         {
             PlaySingleSound(Clip(ref rainbow, nameof(rainbow)));
         }
@@ -69,7 +84,7 @@ internal sealed partial class AudioManager
 
     public void RainbowExplodeAudio()
     {
-        if (Hold(ref playingRainbowExplode, () => playingRainbowExplode = false))
+        if (Hold(ref playingRainbowExplode, _releasePlayingRainbowExplode ??= () => playingRainbowExplode = false))
         {
             PlaySingleSound(Clip(ref rainbowExplode, nameof(rainbowExplode)));
         }
@@ -77,7 +92,7 @@ internal sealed partial class AudioManager
 
     public void DropAudio()
     {
-        if (Hold(ref playingDrop, () => playingDrop = false))
+        if (Hold(ref playingDrop, _releasePlayingDrop ??= () => playingDrop = false))
         {
             PlaySingleSound(Clip(ref drop, nameof(drop)));
         }
@@ -85,7 +100,7 @@ internal sealed partial class AudioManager
 
     public void WaffleExplodeAudio()
     {
-        if (Hold(ref playingWaffleExplode, () => playingWaffleExplode = false))
+        if (Hold(ref playingWaffleExplode, _releasePlayingWaffleExplode ??= () => playingWaffleExplode = false))
         {
             PlaySingleSound(Clip(ref waffleExplode, nameof(waffleExplode)));
         }
@@ -93,7 +108,7 @@ internal sealed partial class AudioManager
 
     public void CageExplodeAudio()
     {
-        if (Hold(ref playingCageExplode, () => playingCageExplode = false))
+        if (Hold(ref playingCageExplode, _releasePlayingCageExplode ??= () => playingCageExplode = false))
         {
             PlaySingleSound(Clip(ref cageExplode, nameof(cageExplode)));
         }
@@ -101,7 +116,7 @@ internal sealed partial class AudioManager
 
     public void MarshmallowExplodeAudio()
     {
-        if (Hold(ref playingMarshmallowExplode, () => playingMarshmallowExplode = false))
+        if (Hold(ref playingMarshmallowExplode, _releasePlayingMarshmallowExplode ??= () => playingMarshmallowExplode = false))
         {
             PlaySingleSound(Clip(ref marshmallowExplode, nameof(marshmallowExplode)));
         }
@@ -109,7 +124,7 @@ internal sealed partial class AudioManager
 
     public void ChocolateExplodeAudio()
     {
-        if (Hold(ref playingChocolateExplode, () => playingChocolateExplode = false))
+        if (Hold(ref playingChocolateExplode, _releasePlayingChocolateExplode ??= () => playingChocolateExplode = false))
         {
             PlaySingleSound(Clip(ref chocolateExplode, nameof(chocolateExplode)));
         }
@@ -117,7 +132,7 @@ internal sealed partial class AudioManager
 
     public void RockCandyExplodeAudio()
     {
-        if (Hold(ref playingRockCandyExplode, () => playingRockCandyExplode = false))
+        if (Hold(ref playingRockCandyExplode, _releasePlayingRockCandyExplode ??= () => playingRockCandyExplode = false))
         {
             PlaySingleSound(Clip(ref rockCandyExplode, nameof(rockCandyExplode)));
         }
