@@ -21,6 +21,7 @@ internal static class ToolsApp
         root.Add(ValidateCommand.Create(stdout, stderr));
         root.Add(LevelsCommand.Create(stdout, stderr));
         root.Add(ServerCommand.Create(stdout, stderr));
+        root.Add(PlayWorkerCommand.Create(Console.In, stdout, stderr));
 
         var parse = root.Parse(args);
         if (ParseErrorText.Describe(parse) is { } mistake)

@@ -90,8 +90,8 @@ internal static class BenchCommand
         sb.AppendLine(c, $"one core     {f.OneCoreGames} games: {f.MsPerGame:0.0} ms per game of {f.SimulatedSecondsPerGame:0.0} simulated s = {f.TimesRealTimeOneCore:0} x real time");
         sb.AppendLine(c, $"             {f.TimesRealTimePerCpuSecond:0} simulated s per second of the process's CPU time (the same figure, less the waits of a busy machine)");
         sb.AppendLine(c, $"             {f.BytesPerGame:N0} bytes allocated per game; collections gen0 {f.Gen0Collections}, gen1 {f.Gen1Collections}, gen2 {f.Gen2Collections}; GC pauses {f.GcPauseMsPerGame:0.000} ms per game");
-        sb.AppendLine(c, $"all cores    {f.AllCoresGames} games over {f.Jobs} jobs: {f.GamesPerSecond:0.0} games/s = {f.TimesRealTimeAllCores:0} x real time ({f.Scaling:0.0} x one core)");
-        sb.AppendLine(c, $"             CPU time per game {f.CpuMsPerGameAllCores:0.00} ms (one core: {f.CpuMsPerGameOneCore:0.00} ms); {f.BytesPerGameAllCores:N0} bytes per game; {f.Gen0CollectionsAllCores} gen0 collections, the world stopped {f.GcPauseShareAllCores * 100:0.0} % of the time");
+        sb.AppendLine(c, $"all cores    {f.AllCoresGames} games over {f.Jobs} {f.AllCoresWorkers}: {f.GamesPerSecond:0.0} games/s = {f.TimesRealTimeAllCores:0} x real time ({f.Scaling:0.0} x one core)");
+        sb.AppendLine(c, $"             CPU time per game {f.CpuMsPerGameAllCores:0.00} ms (one core: {f.CpuMsPerGameOneCore:0.00} ms); {f.BytesPerGameAllCores:N0} bytes per game; {f.Gen0CollectionsAllCores} gen0 collections; a game stopped for the collector {f.GcPauseShareAllCores * 100:0.0} % of the time");
         return sb.ToString();
     }
 }

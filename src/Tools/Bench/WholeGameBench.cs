@@ -27,7 +27,8 @@ internal static class WholeGameBench
         double CpuMsPerGameAllCores,
         long BytesPerGameAllCores,
         int Gen0CollectionsAllCores,
-        double GcPauseShareAllCores);
+        double GcPauseShareAllCores,
+        string AllCoresWorkers);
 
     /// <summary>Plays the warm-up (JIT and caches settle), then the one-core run and the all-cores run; null with a reason when the level does not play.</summary>
     public static Figures? Run(LevelSource level, int warmup, int games, int jobs, int parallelGames, int seed, Action<string>? status, out string error)
@@ -44,8 +45,29 @@ internal static class WholeGameBench
 
         status?.Invoke($"one core: {games} games");
         var one = Timed(level, games, seed, 1);
-        status?.Invoke($"all cores: {parallelGames} games over {jobs} jobs");
-        var all = Timed(level, parallelGames, seed, jobs);
+        Measured all;
+        using (var pool = jobs > 1 && GameWorkers.Available ? GameWorkers.Start(level, BotKind.Greedy, jobs, out _) : null)
+        {
+            if (pool is not null)
+            {
+                // Each worker process compiles and settles on its own: each gets the one-core run's warm-up.
+                status?.Invoke($"all cores: warm-up of {warmup} games in each of {jobs} worker processes");
+                if (warmup > 0 && pool.Play(seed + 1, 0, warmup * jobs, null, out var warmError) is null)
+                {
+                    error = warmError ?? "the warm-up failed";
+                    return null;
+                }
+
+                status?.Invoke($"all cores: {parallelGames} games over {jobs} worker processes");
+                all = Timed(pool, parallelGames, seed);
+            }
+            else
+            {
+                status?.Invoke($"all cores: {parallelGames} games over {jobs} threads");
+                all = Timed(level, parallelGames, seed, jobs);
+            }
+        }
+
         if (one.Run.Error is not null || all.Run.Error is not null)
         {
             error = one.Run.Error ?? all.Run.Error!;
@@ -78,10 +100,26 @@ internal static class WholeGameBench
             all.CpuSeconds * 1000 / parallelGames,
             all.Bytes / parallelGames,
             all.Collections[0],
-            all.Seconds > 0 ? all.PauseMs / 1000 / all.Seconds : 0);
+            all.Seconds > 0 ? all.PauseMs / 1000 / all.Seconds / (all.Processes ? jobs : 1) : 0,
+            all.Processes ? "processes" : "threads");
     }
 
-    private sealed record Measured(PlaySession.Outcome Run, double Seconds, double CpuSeconds, long Bytes, int[] Collections, double PauseMs);
+    private sealed record Measured(PlaySession.Outcome Run, double Seconds, double CpuSeconds, long Bytes, int[] Collections, double PauseMs, bool Processes = false);
+
+    /// <summary>The all-cores run in worker processes: CPU time, allocation and pauses are the workers' own, added up.</summary>
+    private static Measured Timed(GameWorkers pool, int games, int seed)
+    {
+        var cpu = pool.CpuTime;
+        long bytes = pool.AllocatedBytes;
+        int collections = pool.Collections;
+        double pause = pool.PauseMs;
+        var clock = Stopwatch.StartNew();
+        var played = pool.Play(seed, 0, games, null, out var error);
+        var seconds = clock.Elapsed.TotalSeconds;
+        var run = new PlaySession.Outcome(played ?? Array.Empty<GameResult>(), seconds, pool.Count, error);
+        return new Measured(run, seconds, (pool.CpuTime - cpu).TotalSeconds, pool.AllocatedBytes - bytes,
+            [pool.Collections - collections, 0, 0], pool.PauseMs - pause, Processes: true);
+    }
 
     private static Measured Timed(LevelSource level, int games, int seed, int jobs)
     {

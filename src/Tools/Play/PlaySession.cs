@@ -15,7 +15,7 @@ internal static class PlaySession
     /// Plays one game on a thread of its own, so that nothing a game leaves in the thread's statics can reach
     /// the next one: a game's result does not depend on which games ran before it on the same worker.
     /// </summary>
-    private static (GameResult? Result, string Error) PlayOnOwnThread(LevelSource level, int seed, int index, BotKind bot)
+    public static (GameResult? Result, string Error) PlayOne(LevelSource level, int seed, int index, BotKind bot)
     {
         GameResult? result = null;
         string why = "";
@@ -41,7 +41,31 @@ internal static class PlaySession
     // Deep routine nesting in long cascades wants more stack than the default.
     private const int StackSize = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// Plays <paramref name="games"/> games over <paramref name="jobs"/> workers: threads of this process for one
+    /// job, worker processes (<see cref="GameWorkers"/>) for more where they can start, threads otherwise.
+    /// </summary>
     public static Outcome Run(LevelSource level, int games, int seed, BotKind bot, int jobs, Action<int>? progress = null)
+    {
+        jobs = Math.Clamp(jobs, 1, Math.Max(1, games));
+        if (jobs > 1 && GameWorkers.Available)
+        {
+            var clock = Stopwatch.StartNew();
+            using var pool = GameWorkers.Start(level, bot, jobs, out _);
+            if (pool is not null)
+            {
+                var played = pool.Play(seed, 0, games, progress, out var error);
+                return new Outcome(played ?? Array.Empty<GameResult>(), clock.Elapsed.TotalSeconds, jobs, error);
+            }
+
+            // No second process could start here: the games share this one.
+        }
+
+        return RunOnThreads(level, games, seed, bot, jobs, progress);
+    }
+
+    /// <summary>Plays the games on <paramref name="jobs"/> threads of this process, each game on a thread of its own.</summary>
+    public static Outcome RunOnThreads(LevelSource level, int games, int seed, BotKind bot, int jobs, Action<int>? progress = null)
     {
         var results = new GameResult?[games];
         string? error = null;
@@ -60,7 +84,7 @@ internal static class PlaySession
                     return;
                 }
 
-                var (result, why) = PlayOnOwnThread(level, seed, index, bot);
+                var (result, why) = PlayOne(level, seed, index, bot);
                 if (result is null)
                 {
                     Interlocked.CompareExchange(ref error, $"game {index}: {why}", null);
