@@ -80,6 +80,17 @@ internal sealed class LevelEnd
             return;
         }
 
+        // The score, the opened level, the bonus coins and the bonus mark reach the disk in one write.
+        using (data.HoldSaves())
+        {
+            SaveResult(data, bIsLose);
+        }
+
+        PlayerPrefs.Save();
+    }
+
+    private void SaveResult(GameData data, bool bIsLose)
+    {
         if (data.GetLevelScore(board.LevelName) < board.score)
         {
             data.SaveLevelStatistics(board.LevelName, board.score, board.star);
@@ -123,9 +134,7 @@ internal sealed class LevelEnd
         }
 
         board.m_iBonusPaid = coins;
-
         bonusTaken.Set(1);
-        PlayerPrefs.Save();
     }
 
     /// <summary>

@@ -284,7 +284,41 @@ internal sealed class GameData : Behaviour
         return string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, OldSaveFileName);
     }
 
-    private void Save() => SaveGameData(PrepareGameData());
+    private void Save()
+    {
+        if (_heldSaves > 0)
+        {
+            _savePending = true;
+            return;
+        }
+
+        SaveGameData(PrepareGameData());
+    }
+
+    private int _heldSaves;
+    private bool _savePending;
+
+    /// <summary>
+    /// Holds the record's saves until the returned scope ends, then writes and flushes it once: a result that
+    /// changes the score, the opened level and the coins at once reaches the disk as one record, in one write.
+    /// </summary>
+    public SaveScope HoldSaves()
+    {
+        _heldSaves++;
+        return new SaveScope(this);
+    }
+
+    public readonly struct SaveScope(GameData data) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--data._heldSaves == 0 && data._savePending)
+            {
+                data._savePending = false;
+                data.Save();
+            }
+        }
+    }
 
     /// <summary>A new player starts with the configured coins and boosters (0 for anything not configured).</summary>
     private void ApplyInitialInventory(Configure? config)
