@@ -128,23 +128,23 @@ public class AdWindowTests
         var data = Path.Combine(dir, "game");
         AdRunScript.SeedProgress(probe, 3, coins: 300);
         AdRunScript.SeedProgress(data, 3, coins: 300);
-        const string popup = "FreeCoinByVideo(Clone)/Panel/Body/";
+        const string Popup = "FreeCoinByVideo(Clone)/Panel/Body/";
         var opened = 0f;
         var (replay, end) = AdRunScript.Run(6, probe, Configure.WORLD_1, 0, AdFill.Fill, run =>
         {
             run.Wait(() => MapScene.Instance is { } map && map, 10f, "the map");
             run.RunFor(1.5f);
             run.Tap("FreeCoinButton");
-            run.Wait(() => GameObject.Find(popup + "AdmobAds") is { activeInHierarchy: true }, 5f, "the free-coins popup");
+            run.Wait(() => GameObject.Find(Popup + "AdmobAds") is { activeInHierarchy: true }, 5f, "the free-coins popup");
             run.RunFor(1f);
             opened = run.Now;
-            run.Tap(popup + "AdmobAds/Watch");
+            run.Tap(Popup + "AdmobAds/Watch");
             run.Wait(() => GameData.instance!.GetPlayerCoin() == 315, 10f, "the first network's coins");
             run.RunFor(1f);
-            run.Tap(popup + "OrbixAds/Watch");
+            run.Tap(Popup + "OrbixAds/Watch");
             run.Wait(() => GameData.instance!.GetPlayerCoin() == 327, 10f, "the second network's coins");
             run.RunFor(1f);
-            run.Tap(popup + "AdmobAdsFull/Watch");
+            run.Tap(Popup + "AdmobAdsFull/Watch");
             run.Wait(() => GameObject.Find("AdCards/AdCanvas/Interstitial/Card/Close") is { activeInHierarchy: true }, 5f, "the interstitial's close button");
             run.RunFor(0.5f);
             run.Tap("AdCards/AdCanvas/Interstitial/Card/Close");

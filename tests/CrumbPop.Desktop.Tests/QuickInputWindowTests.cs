@@ -43,8 +43,8 @@ public class QuickInputWindowTests
         var events = File.ReadAllLines(recording).Where(l => !l.Contains("\"type\":\"frame\"", StringComparison.Ordinal)).ToArray();
         int Index(string kind, int code) => Array.FindIndex(events, l => l.Contains($"\"type\":\"{kind}\"", StringComparison.Ordinal) && l.Contains($"\"code\":{code}}}", StringComparison.Ordinal));
         Assert.True(Index("down", 0) >= 0 && Index("up", 0) > Index("down", 0), "the click's press and release were not both fed to the game");
-        const int enter = 257, escape = 256;
-        Assert.True(Index("keydown", enter) >= 0 && Index("keyup", enter) > Index("keydown", enter), "the Enter tap was not fed to the game");
-        Assert.True(Index("keydown", escape) >= 0, "the Esc tap was not fed to the game");
+        const int Enter = 257, Escape = 256;
+        Assert.True(Index("keydown", Enter) >= 0 && Index("keyup", Enter) > Index("keydown", Enter), "the Enter tap was not fed to the game");
+        Assert.True(Index("keydown", Escape) >= 0, "the Esc tap was not fed to the game");
     }
 }

@@ -178,8 +178,8 @@ internal static class Blockers
     {
         var t = (layers - 1) / 5f;
         var top = Ink.Mix(Ink.Hex(0xA8673A), Ink.Hex(0x3B1D0D), t);
-        const float lift = 5.5f;
-        var height = lift * (layers - 1);
+        const float Lift = 5.5f;
+        var height = Lift * (layers - 1);
         var size = Math.Min(96f, 112f - height);
         var left = C - (size / 2);
         var baseTop = C - (size / 2) + (height / 2) + 2;
@@ -192,7 +192,7 @@ internal static class Blockers
         // Lower layers show as slab edges under the top slab, each a little lighter than the one above.
         for (var i = layers - 1; i >= 0; i--)
         {
-            var y = baseTop - (i * lift);
+            var y = baseTop - (i * Lift);
             var slab = Shapes.RoundRect(new SKRect(left, y, left + size, y + size), 12);
             var shade = Ink.Mix(top, Ink.Hex(0x2A1307), 0.08f * i);
             if (i == 0 || i < layers - 1)
@@ -206,7 +206,7 @@ internal static class Blockers
             slab.Dispose();
         }
 
-        var topY = baseTop - ((layers - 1) * lift);
+        var topY = baseTop - ((layers - 1) * Lift);
         var bar = new SKRect(left, topY, left + size, topY + size);
         using var barPath = Shapes.RoundRect(bar, 12);
         using (var fill = Ink.Linear(new SKPoint(0, bar.Top), new SKPoint(0, bar.Bottom), Ink.Lighten(top, 0.12f), Ink.Darken(top, 0.2f)))
@@ -313,11 +313,11 @@ internal static class Blockers
         }
 
         // The grid of pockets.
-        const int n = 4;
-        var pitch = (rect.Width - 12) / n;
-        for (var i = 0; i < n; i++)
+        const int N = 4;
+        var pitch = (rect.Width - 12) / N;
+        for (var i = 0; i < N; i++)
         {
-            for (var j = 0; j < n; j++)
+            for (var j = 0; j < N; j++)
             {
                 var r = new SKRect(rect.Left + 9 + (i * pitch), rect.Top + 9 + (j * pitch), 0, 0);
                 r.Right = r.Left + pitch - 6;

@@ -130,7 +130,7 @@ internal static class BoardPictures
 
     private static SKBitmap RenderBorder(Side side, End first, End second, int w, int h)
     {
-        const int ss = 4;
+        const int Ss = 4;
         var pixels = new byte[w * h * 4];
 
         // Pixel (col, row) covers cell-space x in [x0 + col, x0 + col + 1] and y in [y1 - row - 1, y1 - row] (y up).
@@ -146,12 +146,12 @@ internal static class BoardPictures
             for (var col = 0; col < w; col++)
             {
                 float r = 0, g = 0, b = 0, a = 0;
-                for (var sy = 0; sy < ss; sy++)
+                for (var sy = 0; sy < Ss; sy++)
                 {
-                    for (var sx = 0; sx < ss; sx++)
+                    for (var sx = 0; sx < Ss; sx++)
                     {
-                        var x = x0 + col + ((sx + 0.5f) / ss);
-                        var y = y1 - row - ((sy + 0.5f) / ss);
+                        var x = x0 + col + ((sx + 0.5f) / Ss);
+                        var y = y1 - row - ((sy + 0.5f) / Ss);
                         if (Sample(side, first, second, x, y, out var sr, out var sg, out var sb, out var sa))
                         {
                             r += sr * sa;
@@ -162,7 +162,7 @@ internal static class BoardPictures
                     }
                 }
 
-                var n = ss * ss;
+                var n = Ss * Ss;
                 var i = ((row * w) + col) * 4;
                 pixels[i] = ToByte(r / n);
                 pixels[i + 1] = ToByte(g / n);

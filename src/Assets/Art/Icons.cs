@@ -93,10 +93,10 @@ internal static class Icons
         Ink.Glossy(k, ring, Ink.Hex(0x3FB8F5), outline: 4);
         foreach (var from in new[] { 200f, 20f })
         {
-            const float r = 22f;
-            const float sweep = 115f;
+            const float R = 22f;
+            const float Sweep = 115f;
             using var arc = new SKPath();
-            arc.AddArc(new SKRect(48 - r, 48 - r, 48 + r, 48 + r), from, sweep);
+            arc.AddArc(new SKRect(48 - R, 48 - R, 48 + R, 48 + R), from, Sweep);
             using var edge = Ink.Stroke(GlyphEdge, 11);
             edge.StrokeCap = SKStrokeCap.Butt;
             k.DrawPath(arc, edge);
@@ -105,8 +105,8 @@ internal static class Icons
             k.DrawPath(arc, white);
 
             // The head points along the circle where the arc ends.
-            var end = (from + sweep) * MathF.PI / 180f;
-            var p = new SKPoint(48 + (r * MathF.Cos(end)), 48 + (r * MathF.Sin(end)));
+            var end = (from + Sweep) * MathF.PI / 180f;
+            var p = new SKPoint(48 + (R * MathF.Cos(end)), 48 + (R * MathF.Sin(end)));
             var along = new SKPoint(-MathF.Sin(end), MathF.Cos(end));
             var across = new SKPoint(MathF.Cos(end), MathF.Sin(end));
             using var head = Shapes.RoundedPolygon(

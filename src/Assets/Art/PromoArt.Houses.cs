@@ -83,21 +83,21 @@ internal static partial class PromoArt
         }
 
         Rays(k, 300, 210, 520, Ink.Alpha(SKColors.White, 0.18f), 24);
-        const float cx = 300, cy = 214, r = 170;
-        using var rim = Shapes.Circle(cx, cy, r + 14);
+        const float Cx = 300, Cy = 214, R = 170;
+        using var rim = Shapes.Circle(Cx, Cy, R + 14);
         Ink.Glossy(k, rim, Ink.Hex(0xFFB81A), 6);
         for (var i = 0; i < 12; i++)
         {
             using var slice = new SKPath();
-            slice.MoveTo(cx, cy);
-            slice.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), (i * 30f) - 90f, 30f, false);
+            slice.MoveTo(Cx, Cy);
+            slice.ArcTo(new SKRect(Cx - R, Cy - R, Cx + R, Cy + R), (i * 30f) - 90f, 30f, false);
             slice.Close();
             var colour = i % 2 == 0 ? Palette.Cookie[(i / 2) % 6] : Ink.Hex(0xFFF4E0);
             using var fill = Ink.Fill(colour);
             k.DrawPath(slice, fill);
             using var edge = Ink.Stroke(Ink.Alpha(Ink.Hex(0x6B3A2E), 0.5f), 2.5f);
             k.DrawPath(slice, edge);
-            var p = Shapes.Polar(cx, cy, r * 0.7f, (i * 30f) - 75f);
+            var p = Shapes.Polar(Cx, Cy, R * 0.7f, (i * 30f) - 75f);
             if (i % 2 == 1)
             {
                 Icons.Coin(k, p.X, p.Y, 40);
@@ -110,17 +110,17 @@ internal static partial class PromoArt
 
         for (var i = 0; i < 24; i++)
         {
-            var p = Shapes.Polar(cx, cy, r + 7, i * 15f);
+            var p = Shapes.Polar(Cx, Cy, R + 7, i * 15f);
             using var bulb = Ink.Fill(i % 2 == 0 ? SKColors.White : Ink.Hex(0xFFF08A));
             k.DrawCircle(p.X, p.Y, 4.5f, bulb);
         }
 
-        using var hub = Shapes.Circle(cx, cy, 34);
+        using var hub = Shapes.Circle(Cx, Cy, 34);
         Ink.Glossy(k, hub, Ink.Hex(0xE8283F), 4);
         using var pointer = new SKPath();
-        pointer.MoveTo(cx - 22, cy - r - 26);
-        pointer.LineTo(cx + 22, cy - r - 26);
-        pointer.LineTo(cx, cy - r + 16);
+        pointer.MoveTo(Cx - 22, Cy - R - 26);
+        pointer.LineTo(Cx + 22, Cy - R - 26);
+        pointer.LineTo(Cx, Cy - R + 16);
         pointer.Close();
         Ink.Glossy(k, pointer, Ink.Hex(0xE8283F), 3);
         Effects.Sparkle(k, 90, 80, 24, 4);

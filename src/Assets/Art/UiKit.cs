@@ -305,22 +305,22 @@ internal static class UiKit
 
     private static void Wheel(SKCanvas k)
     {
-        const float c = 256;
+        const float C = 256;
         // No drop shadow: it would be cut square by the picture's edge; the screens put a glow behind the wheel.
-        using var rim = Shapes.Circle(c, c, 246);
+        using var rim = Shapes.Circle(C, C, 246);
         Ink.Glossy(k, rim, Ink.Hex(0xFF5A9A), outline: 5, shadow: false);
         uint[] colours = [0xFFD23F, 0x5FD0FF, 0xFF7AB8, 0x7CE36A, 0xB48CFF, 0xFFA24A];
-        var face = new SKRect(c - 212, c - 212, c + 212, c + 212);
+        var face = new SKRect(C - 212, C - 212, C + 212, C + 212);
         for (var i = 0; i < 12; i++)
         {
             // Sector i spans from the top clockwise; sector 1 is centred under the pointer.
             var start = -90 - 15 + (i * 30);
             using var sector = new SKPath();
-            sector.MoveTo(c, c);
+            sector.MoveTo(C, C);
             sector.ArcTo(face, start, 30, false);
             sector.Close();
             var col = Ink.Hex(colours[i % colours.Length]);
-            using var fill = Ink.Radial(new SKPoint(c, c), 212, Ink.Lighten(col, 0.45f), col, Ink.Darken(col, 0.12f));
+            using var fill = Ink.Radial(new SKPoint(C, C), 212, Ink.Lighten(col, 0.45f), col, Ink.Darken(col, 0.12f));
             k.DrawPath(sector, fill);
             using var edge = Ink.Stroke(Ink.Hex(0xFFFFFF), 4);
             k.DrawPath(sector, edge);
@@ -332,14 +332,14 @@ internal static class UiKit
         // Bulbs round the rim.
         for (var i = 0; i < 24; i++)
         {
-            var p = Shapes.Polar(c, c, 229, i * 15);
+            var p = Shapes.Polar(C, C, 229, i * 15);
             using var bulb = Shapes.Circle(p.X, p.Y, 8);
             Ink.Glossy(k, bulb, i % 2 == 0 ? Ink.Hex(0xFFF6B0) : Ink.Hex(0xFFFFFF), outline: 2, shadow: false);
         }
 
-        using var hub = Shapes.Circle(c, c, 42);
+        using var hub = Shapes.Circle(C, C, 42);
         Ink.Glossy(k, hub, Palette.Gold, outline: 4);
-        Effects.Sparkle(k, c - 8, c - 10, 22, 3);
+        Effects.Sparkle(k, C - 8, C - 10, 22, 3);
     }
 
     private static void WheelPointer(SKCanvas k)

@@ -260,8 +260,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
         nint actualType, items, after, data;
         int format;
-        const nint cardinal = 6;
-        if (XGetWindowProperty(display, window, atom, 0, 1, 0, cardinal, &actualType, &format, &items, &after, &data) != 0 || data == 0)
+        const nint Cardinal = 6;
+        if (XGetWindowProperty(display, window, atom, 0, 1, 0, Cardinal, &actualType, &format, &items, &after, &data) != 0 || data == 0)
         {
             return -1;
         }

@@ -24,7 +24,7 @@ internal static class LaunchApplier
         }
     }
 
-    private static AnalyticsUploader? s_uploader;
+    private static AnalyticsUploader? _uploader;
 
     /// <summary>Remote settings from the game server, and the analytics calls sent to it as well as to their files.</summary>
     private static void UseServer(string serverUrl, string dataDir)
@@ -34,12 +34,12 @@ internal static class LaunchApplier
             remote.ServerUrl = serverUrl;
         }
 
-        s_uploader = new AnalyticsUploader(serverUrl, InstallId.Get(dataDir), Network.Backend);
+        _uploader = new AnalyticsUploader(serverUrl, InstallId.Get(dataDir), Network.Backend);
         foreach (var service in new IAnalytics[] { Services.Analytics, Services.GameAnalytics })
         {
             if (service is LocalAnalytics local)
             {
-                local.Uploader = s_uploader;
+                local.Uploader = _uploader;
             }
         }
     }
@@ -48,7 +48,7 @@ internal static class LaunchApplier
     public static void Shutdown(Engine engine)
     {
         _ = engine;
-        s_uploader?.Stop(TimeSpan.FromSeconds(2));
+        _uploader?.Stop(TimeSpan.FromSeconds(2));
         try
         {
             PlayerPrefs.Save();

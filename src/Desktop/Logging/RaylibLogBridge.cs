@@ -27,9 +27,9 @@ internal static unsafe partial class RaylibLogBridge
             string message;
             if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
             {
-                const int size = 1024;
-                var buffer = stackalloc byte[size];
-                var n = VsnPrintf(buffer, size, text, args);
+                const int Size = 1024;
+                var buffer = stackalloc byte[Size];
+                var n = VsnPrintf(buffer, Size, text, args);
                 message = n < 0 ? new string(text) : Marshal.PtrToStringUTF8((nint)buffer) ?? string.Empty;
             }
             else

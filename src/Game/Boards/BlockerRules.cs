@@ -117,7 +117,7 @@ internal sealed class BlockerRules
     /// <summary>Records a layer that lost a hit ("waffle 3>2", "cage 1>0", "chocolate 2>1") when events are recorded.</summary>
     internal void NoteLayerHit(Node cell, string layer, int before, int after)
     {
-        if (board.eventLog is not null)
+        if (board.EventLog is not null)
         {
             board.RecordEvent("layer", $"{layer} {before}>{after}", cell.OrderOnBoard());
         }

@@ -11,20 +11,20 @@ public readonly record struct BoardEvent(float Time, int Wave, string Kind, stri
     public override string ToString() => Cell >= 0 ? $"{Kind} {What}@{Cell}" : $"{Kind} {What}";
 }
 
-/// <summary>The board's event log; it is kept only while <see cref="eventLog"/> is set.</summary>
+/// <summary>The board's event log; it is kept only while <see cref="EventLog"/> is set.</summary>
 public partial class Board
 {
     /// <summary>Events of play in the order they happened; null (the default) records nothing.</summary>
-    public List<BoardEvent>? eventLog;
+    public List<BoardEvent>? EventLog;
 
     /// <summary>Adds an event to the log when one is kept.</summary>
     public void RecordEvent(string kind, string what, int cell = -1) =>
-        eventLog?.Add(new BoardEvent(Time.time, dropTime, kind, what, cell));
+        EventLog?.Add(new BoardEvent(Time.time, dropTime, kind, what, cell));
 
     /// <summary>A special piece appeared in a cell where its predecessor vanished.</summary>
     public void OnSpecialCreated(Item? piece)
     {
-        if (eventLog is not null && piece is not null && piece.node is { } cell)
+        if (EventLog is not null && piece is not null && piece.node is { } cell)
         {
             RecordEvent("special", piece.type.ToString(), cell.OrderOnBoard());
         }

@@ -9,29 +9,29 @@ public partial class Board
 {
     private const float PollSeconds = 0.1f;
 
-    private WaitWhilePolling? whileDestroying;
-    private WaitWhilePolling? whileDropping;
-    private WaitWhilePolling? whileFlying;
-    private WaitWhilePolling? whileNotWaitingForSwap;
-    private WaitWhilePolling? whileSwapLocked;
-    private WaitWhilePolling? whileTurnRuns;
-    private WaitWhilePolling? whileSettlingUnlessSkipped;
+    private WaitWhilePolling? _whileDestroying;
+    private WaitWhilePolling? _whileDropping;
+    private WaitWhilePolling? _whileFlying;
+    private WaitWhilePolling? _whileNotWaitingForSwap;
+    private WaitWhilePolling? _whileSwapLocked;
+    private WaitWhilePolling? _whileTurnRuns;
+    private WaitWhilePolling? _whileSettlingUnlessSkipped;
 
-    internal WaitWhilePolling WhileDestroying => whileDestroying ??= new(() => destroyingItems > 0, PollSeconds);
+    internal WaitWhilePolling WhileDestroying => _whileDestroying ??= new(() => destroyingItems > 0, PollSeconds);
 
-    internal WaitWhilePolling WhileDropping => whileDropping ??= new(() => droppingItems > 0, PollSeconds);
+    internal WaitWhilePolling WhileDropping => _whileDropping ??= new(() => droppingItems > 0, PollSeconds);
 
-    private WaitWhilePolling WhileFlying => whileFlying ??= new(() => flyingItems > 0, PollSeconds);
+    private WaitWhilePolling WhileFlying => _whileFlying ??= new(() => flyingItems > 0, PollSeconds);
 
     internal WaitWhilePolling WhileNotWaitingForSwap =>
-        whileNotWaitingForSwap ??= new(() => state != GAME_STATE.WAITING_USER_SWAP, PollSeconds);
+        _whileNotWaitingForSwap ??= new(() => state != GAME_STATE.WAITING_USER_SWAP, PollSeconds);
 
-    internal WaitWhilePolling WhileSwapLocked => whileSwapLocked ??= new(() => lockSwap, PollSeconds);
+    internal WaitWhilePolling WhileSwapLocked => _whileSwapLocked ??= new(() => lockSwap, PollSeconds);
 
     internal WaitWhilePolling WhileTurnRuns =>
-        whileTurnRuns ??= new(() => state != GAME_STATE.WAITING_USER_SWAP || lockSwap, PollSeconds);
+        _whileTurnRuns ??= new(() => state != GAME_STATE.WAITING_USER_SWAP || lockSwap, PollSeconds);
 
     // The pre-win play's last wait for the board to settle; a tap to skip ends it too.
     internal WaitWhilePolling WhileSettlingUnlessSkipped =>
-        whileSettlingUnlessSkipped ??= new(() => (destroyingItems > 0 || droppingItems > 0) && !AutoPlay.Skipped, PollSeconds);
+        _whileSettlingUnlessSkipped ??= new(() => (destroyingItems > 0 || droppingItems > 0) && !AutoPlay.Skipped, PollSeconds);
 }

@@ -4,25 +4,25 @@ namespace CrumbPop.Game.Boards;
 public partial class Board
 {
     /// <summary>The scene's tutorial controller; null when the level has none.</summary>
-    public IBoardTutorial? tutorial;
+    public IBoardTutorial? Tutorial;
 
-    public bool IsTutorialShowing => tutorial is not null && tutorial.bIsHelp;
+    public bool IsTutorialShowing => Tutorial is not null && Tutorial.bIsHelp;
 
-    public int TutorialStep => tutorial?.step ?? 0;
+    public int TutorialStep => Tutorial?.step ?? 0;
 
-    internal void HideTutorialHand() => tutorial?.Hide();
+    internal void HideTutorialHand() => Tutorial?.Hide();
 
     internal void TutorialSwapBack()
     {
-        if (tutorial is Component c && c && c.gameObject.activeInHierarchy)
+        if (Tutorial is Component c && c && c.gameObject.activeInHierarchy)
         {
-            tutorial.HideOnSwapBack();
+            Tutorial.HideOnSwapBack();
         }
-        else if (tutorial is not null and not Component)
+        else if (Tutorial is not null and not Component)
         {
-            tutorial.HideOnSwapBack();
+            Tutorial.HideOnSwapBack();
         }
     }
 
-    internal void ShowTutorialOnGamePlay() => tutorial?.ShowOnGamePlay();
+    internal void ShowTutorialOnGamePlay() => Tutorial?.ShowOnGamePlay();
 }

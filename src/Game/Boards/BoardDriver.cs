@@ -42,10 +42,10 @@ public sealed class BoardDriver : IDisposable
 
     // One per thread: games start side by side on many threads (bots, tests).
     [ThreadStatic]
-    private static string? s_lastError;
+    private static string? _lastError;
 
     /// <summary>Why the last start on this thread failed, when it did.</summary>
-    public static string? LastError { get => s_lastError; private set => s_lastError = value; }
+    public static string? LastError { get => _lastError; private set => _lastError = value; }
 
     // Every start takes the stepping of its host: HeadlessOptions.Default when none is given, and
     // HeadlessOptions.Fast for bots, which need the game's results and not its pictures.

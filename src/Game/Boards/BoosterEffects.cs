@@ -121,7 +121,7 @@ internal sealed class BoosterEffects
             CompleteBooster();
             if (board.LevelName is 7 or 12 or 15 or 18)
             {
-                board.tutorial?.Hide();
+                board.Tutorial?.Hide();
             }
 
             return;
@@ -229,7 +229,7 @@ internal sealed class BoosterEffects
         board.RecordEvent("booster", BOOSTER_TYPE.OVEN_BREAKER.ToString(), first.node!.OrderOnBoard());
         if (board.LevelName == 25 && board.TutorialStep == 2)
         {
-            board.tutorial?.Hide();
+            board.Tutorial?.Hide();
         }
 
         item.node?.AddOvenBoosterActive();

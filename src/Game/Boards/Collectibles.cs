@@ -106,7 +106,7 @@ internal sealed class Collectibles
                 continue;
             }
 
-            if (board.eventLog is not null)
+            if (board.EventLog is not null)
             {
                 board.RecordEvent("collectible", "taken " + p.type, n.OrderOnBoard());
             }

@@ -193,7 +193,7 @@ internal sealed class Gingerbread
         var uCell = upper.node!;
         BoardMotion.MoveTo(g, board.NodeLocalPosition(gCell.i, gCell.j), time, null, () => g.SetSortingOrder(0));
         BoardMotion.MoveTo(upper, board.NodeLocalPosition(uCell.i, uCell.j), time, null, null);
-        if (board.eventLog is not null)
+        if (board.EventLog is not null)
         {
             board.RecordEvent("gingerbread", $"climbed from {from}", gCell.OrderOnBoard());
         }
@@ -215,7 +215,7 @@ internal sealed class Gingerbread
         g.effect = BREAKER_EFFECT.NORMAL;
         BlockerEffects.Pop(g);
         board.skipGenerateGingerbread = true;
-        if (board.eventLog is not null && g.node is { } cell)
+        if (board.EventLog is not null && g.node is { } cell)
         {
             board.RecordEvent("gingerbread", "escaped", cell.OrderOnBoard());
         }

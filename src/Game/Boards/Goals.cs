@@ -129,7 +129,7 @@ internal sealed class Goals
         int slot = CountTarget(type, color);
         if (slot > 0)
         {
-            if (board.eventLog is not null)
+            if (board.EventLog is not null)
             {
                 board.RecordEvent("goal", $"{type} slot {slot} left {TargetLeft(slot)}", cell);
             }

@@ -269,7 +269,7 @@ internal sealed class Hints
     public void OnClick_ShowHint()
     {
         AudioManager.instance?.ButtonClickAudio();
-        if (board.LevelName == 6 && board.TutorialStep == 1 && board.tutorial is IBoardToolsTutorial tools)
+        if (board.LevelName == 6 && board.TutorialStep == 1 && board.Tutorial is IBoardToolsTutorial tools)
         {
             tools.SelfDisactive();
         }

@@ -31,7 +31,7 @@ public partial class Item
         effect = BREAKER_EFFECT.NORMAL;
         SetPictureOf(gingerbread);
         BlockerEffects.Pop(this);
-        if (board is { eventLog: not null } b && node is not null)
+        if (board is { EventLog: not null } b && node is not null)
         {
             b.RecordEvent("gingerbread", "created " + gingerbread, node.OrderOnBoard());
         }

@@ -11,13 +11,13 @@ namespace CrumbPop.Game.Boards;
 internal sealed class StripeBeam : Behaviour
 {
     /// <summary>The pivots of the band that goes along +y and of the one that goes along -y.</summary>
-    public Transform? forward;
-    public Transform? backward;
+    public Transform? Forward;
+    public Transform? Backward;
 
-    public float shootTime = 0.12f;
-    public float fadeTime = 0.3f;
+    public float ShootTime = 0.12f;
+    public float FadeTime = 0.3f;
 
-    public Color tint = Color.white;
+    public Color Tint = Color.white;
 
     /// <summary>Shoots the bands out to the given lengths (board units from the piece's centre).</summary>
     public void Shoot(float forwardLength, float backwardLength)
@@ -25,12 +25,12 @@ internal sealed class StripeBeam : Behaviour
         Tween.Stop(gameObject);
         foreach (var r in GetComponentsInChildren<SpriteRenderer>())
         {
-            r.color = tint;
+            r.color = Tint;
         }
 
-        Stretch(forward, forwardLength);
-        Stretch(backward, backwardLength);
-        Tween.FadeTo(gameObject, 0f, fadeTime, includeChildren: true).SetDelay(shootTime);
+        Stretch(Forward, forwardLength);
+        Stretch(Backward, backwardLength);
+        Tween.FadeTo(gameObject, 0f, FadeTime, includeChildren: true).SetDelay(ShootTime);
     }
 
     private void Stretch(Transform? pivot, float length)
@@ -42,6 +42,6 @@ internal sealed class StripeBeam : Behaviour
 
         Tween.Stop(pivot.gameObject);
         pivot.localScale = new Vector3(1f, 0.001f, 1f);
-        Tween.ScaleTo(pivot.gameObject, new Vector3(1f, MathF.Max(length, 0.001f), 1f), shootTime);
+        Tween.ScaleTo(pivot.gameObject, new Vector3(1f, MathF.Max(length, 0.001f), 1f), ShootTime);
     }
 }

@@ -3,19 +3,19 @@ using System.Globalization;
 namespace CrumbPop.Game.Data;
 
 /// <summary>
-/// The hidden developer panel: a number typed into <see cref="inputField"/> becomes the opened level or is
+/// The hidden developer panel: a number typed into <see cref="InputField"/> becomes the opened level or is
 /// added to the coins; a third button goes to the home scene. Text that is not an integer does nothing.
 /// </summary>
 internal sealed class CrackController : Behaviour
 {
     public const string HomeScene = "1.HomeScene";
 
-    public InputField? inputField;
+    public InputField? InputField;
 
     /// <summary>Shows the opened level and the coins after each change.</summary>
-    public Text? statusText;
+    public Text? StatusText;
 
-    public string TypedText => inputField is { } box && box ? box.text : string.Empty;
+    public string TypedText => InputField is { } box && box ? box.text : string.Empty;
 
     /// <summary>Opens every level up to the typed one (kept within 1 and the last level).</summary>
     public void OnClickOpenLevel()
@@ -52,7 +52,7 @@ internal sealed class CrackController : Behaviour
 
     public void RefreshStatus()
     {
-        if (statusText is { } status && status && GameData.instance is { } data && data)
+        if (StatusText is { } status && status && GameData.instance is { } data && data)
         {
             status.text = $"Level {data.GetOpendedLevel()}   Coins {data.GetPlayerCoin()}";
         }

@@ -25,8 +25,8 @@ internal static class CrackPanel
         field.characterLimit = 11;
 
         var controller = canvas.gameObject.AddComponent<CrackController>();
-        controller.inputField = field;
-        controller.statusText = status;
+        controller.InputField = field;
+        controller.StatusText = status;
 
         var buttonColour = new Color(0.95f, 0.55f, 0.25f);
         AddButton(b, "OpenLevelButton", "Open level", new Vector2(-125f, -50f), buttonColour, controller.OnClickOpenLevel);

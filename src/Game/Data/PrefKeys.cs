@@ -17,13 +17,13 @@ internal static class PrefKeys
     /// <summary>Int: 1 once the save file of an older version has been taken over.</summary>
     public const string Is_Converted = Configure.KEY_CONVERT_DATA;
 
-    public const string music_on = "music_on";
-    public const string sound_on = "sound_on";
+    public const string MusicOn = "music_on";
+    public const string SoundOn = "sound_on";
     public const string LAST_CLICK_LEVEL = "LAST-CLICK-LEVEL";
     public const string LAST_WORLD = "LAST-WORLD";
 
     /// <summary>Prefix of the per-level star bonus flag; see <see cref="BonusLevel"/>.</summary>
-    public const string bonus_level_ = "bonus_level_";
+    public const string BonusLevelPrefix = "bonus_level_";
 
     /// <summary>Prefix of the per-level revive counter; see <see cref="ReviveLevel"/>.</summary>
     public const string REVIVE_LEVEL_ = "REVIVE_LEVEL_";
@@ -46,10 +46,10 @@ internal static class PrefKeys
     public const string KEY_JSON_PLAYERINFOR_ME = "JsonPlayerInforMe";
 
     /// <summary>Bool stored as int: 1 = no banner and no full-screen ads.</summary>
-    public const string no_ads_flag = "no_ads_flag";
+    public const string NoAdsFlag = "no_ads_flag";
 
     /// <summary>"bonus_level_" + level, e.g. "bonus_level_37".</summary>
-    public static string BonusLevel(int level) => bonus_level_ + level.ToString(CultureInfo.InvariantCulture);
+    public static string BonusLevel(int level) => BonusLevelPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"REVIVE_LEVEL_" + level.</summary>
     public static string ReviveLevel(int level) => REVIVE_LEVEL_ + level.ToString(CultureInfo.InvariantCulture);

@@ -14,10 +14,10 @@ internal static class PrefTable
     public static readonly IntPref IsConverted = new(PrefKeys.Is_Converted, 0);
 
     /// <summary>0 when never written; <see cref="ApplyFirstStartValues"/> writes 1 at the first start.</summary>
-    public static readonly IntPref MusicOn = new(PrefKeys.music_on, 0);
+    public static readonly IntPref MusicOn = new(PrefKeys.MusicOn, 0);
 
     /// <summary>0 when never written; <see cref="ApplyFirstStartValues"/> writes 1 at the first start.</summary>
-    public static readonly IntPref SoundOn = new(PrefKeys.sound_on, 0);
+    public static readonly IntPref SoundOn = new(PrefKeys.SoundOn, 0);
 
     /// <summary>When never written, the level the player has opened.</summary>
     public static readonly IntPref LastClickLevel = new(
@@ -26,7 +26,7 @@ internal static class PrefTable
         "the opened level");
 
     public static readonly TextPref LastWorld = new(PrefKeys.LAST_WORLD, FirstWorldScene);
-    public static readonly IntPrefFamily BonusLevel = new(PrefKeys.bonus_level_, 0);
+    public static readonly IntPrefFamily BonusLevel = new(PrefKeys.BonusLevelPrefix, 0);
     public static readonly IntPrefFamily ReviveLevel = new(PrefKeys.REVIVE_LEVEL_, 1);
     public static readonly IntPref OpenGameCount = new(PrefKeys.OPEN_GAME_COUNT, 1);
     public static readonly IntPref RateCount = new(PrefKeys.RATE_COUNT, 0);
@@ -40,7 +40,7 @@ internal static class PrefTable
     public static readonly IntPref FirstCheckLucky = new(PrefKeys.FIRST_CHECK_LUCKY, 0);
     public static readonly TextPref OpenAppFirstTimeGameServer = new(PrefKeys.KEY_OPEN_APP_FIRST_TIME, null);
     public static readonly TextPref JsonPlayerInforMe = new(PrefKeys.KEY_JSON_PLAYERINFOR_ME, string.Empty);
-    public static readonly BoolPref NoAdsFlag = new(PrefKeys.no_ads_flag, false);
+    public static readonly BoolPref NoAdsFlag = new(PrefKeys.NoAdsFlag, false);
 
     /// <summary>Every fixed key, in table order.</summary>
     public static IReadOnlyList<PrefEntry> All { get; } =

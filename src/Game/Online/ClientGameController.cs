@@ -53,9 +53,9 @@ internal sealed partial class ClientGameController : Behaviour, IPlayerCoinMirro
         DontDestroyOnLoad(gameObject);
         GameData.coinMirror = this;
         Board.ScoreSaved = OnScoreSaved;
-        MapScene.meProvider = MeOnMap;
-        MapScene.friendsProvider = FriendsOnMap;
-        HomeSceneScript.userIdProvider = () => pMe.iIndex_Id;
+        MapScene.MeProvider = MeOnMap;
+        MapScene.FriendsProvider = FriendsOnMap;
+        HomeSceneScript.UserIdProvider = () => pMe.iIndex_Id;
         SavedState.Instance.Register(this, "social record", StartAfresh);
     }
 
@@ -94,9 +94,9 @@ internal sealed partial class ClientGameController : Behaviour, IPlayerCoinMirro
         }
 
         Board.ScoreSaved = null;
-        MapScene.meProvider = null;
-        MapScene.friendsProvider = null;
-        HomeSceneScript.userIdProvider = null;
+        MapScene.MeProvider = null;
+        MapScene.FriendsProvider = null;
+        HomeSceneScript.UserIdProvider = null;
     }
 
     // ---- the player's own record ----

@@ -9,7 +9,7 @@ internal sealed class FriendsListController : SocialListPopup
     public const int FriendsForFriendTab = 6;
 
     /// <summary>The button that sends the picked requests; it shows on the recommended tab only.</summary>
-    public GameObject? objBtnSendRequest;
+    public GameObject? ObjBtnSendRequest;
 
     private bool _created;
 
@@ -34,7 +34,7 @@ internal sealed class FriendsListController : SocialListPopup
     public override void OnClickBtn_Tab(int iIndexClicked)
     {
         base.OnClickBtn_Tab(iIndexClicked);
-        objBtnSendRequest?.SetActive(SelectedTab == (int)TabType.RECOMMEND);
+        ObjBtnSendRequest?.SetActive(SelectedTab == (int)TabType.RECOMMEND);
     }
 
     /// <summary>Opens on the friends tab once the player has a few friends, else on the recommended players.</summary>

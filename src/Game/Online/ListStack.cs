@@ -8,9 +8,9 @@ namespace CrumbPop.Game.Online;
 /// </summary>
 internal sealed class ListStack : Behaviour
 {
-    public bool horizontal;
-    public float spacing = 10f;
-    public float padding = 8f;
+    public bool Horizontal;
+    public float Spacing = 10f;
+    public float Padding = 8f;
 
     protected override void LateUpdate() => Arrange();
 
@@ -21,7 +21,7 @@ internal sealed class ListStack : Behaviour
             return;
         }
 
-        var at = padding;
+        var at = Padding;
         for (var i = 0; i < transform.childCount; i++)
         {
             if (transform.GetChild(i).GetComponent<RectTransform>() is not { } child || !child.gameObject.activeSelf)
@@ -30,23 +30,23 @@ internal sealed class ListStack : Behaviour
             }
 
             var size = child.sizeDelta;
-            if (horizontal)
+            if (Horizontal)
             {
                 child.anchorMin = child.anchorMax = new Vector2(0f, 0.5f);
                 child.pivot = new Vector2(0f, 0.5f);
                 child.anchoredPosition = new Vector2(at, 0f);
-                at += size.X + spacing;
+                at += size.X + Spacing;
             }
             else
             {
                 child.anchorMin = child.anchorMax = new Vector2(0.5f, 1f);
                 child.pivot = new Vector2(0.5f, 1f);
                 child.anchoredPosition = new Vector2(0f, -at);
-                at += size.Y + spacing;
+                at += size.Y + Spacing;
             }
         }
 
-        var length = Math.Max(at - spacing + padding, 0f);
-        content.sizeDelta = horizontal ? new Vector2(length, content.sizeDelta.Y) : new Vector2(content.sizeDelta.X, length);
+        var length = Math.Max(at - Spacing + Padding, 0f);
+        content.sizeDelta = Horizontal ? new Vector2(length, content.sizeDelta.Y) : new Vector2(content.sizeDelta.X, length);
     }
 }

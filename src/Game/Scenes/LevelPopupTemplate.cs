@@ -116,7 +116,7 @@ internal static class LevelPopupTemplate
     private static MapPopupOpener Opener(GameObject root, string path)
     {
         var opener = root.AddComponent<MapPopupOpener>();
-        opener.resourcePath = path;
+        opener.ResourcePath = path;
         return opener;
     }
 }

@@ -10,12 +10,12 @@ internal static class MapTemplates
 {
     public const float ButtonSize = 104f;
 
-    private static int s_registered;
+    private static int _registered;
 
     /// <summary>Registers the templates once per process (later calls do nothing).</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
         {
             return;
         }

@@ -55,7 +55,7 @@ internal static class MapWorldScene
         catcher.color = Color.clear;
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var culling = view.gameObject.AddComponent<MapContentCulling>();
-        culling.viewport = view;
+        culling.Viewport = view;
         scroll.horizontal = false;
         scroll.vertical = true;
         scroll.movementType = ScrollRect.MovementType.Elastic;
@@ -66,7 +66,7 @@ internal static class MapWorldScene
         content.pivot = new Vector2(0.5f, 0f);
         content.anchoredPosition = Vector2.Zero;
         scroll.content = content;
-        culling.content = content;
+        culling.Content = content;
         map.scrollContent = content;
         camera.container = content;
 
@@ -102,13 +102,13 @@ internal static class MapWorldScene
         camera.backgroundColor = theme.Sky;
         go.transform.position = new Vector3(0f, 0f, -10f);
         var watcher = go.AddComponent<ScreenFitWatcher>();
-        watcher.safeArea = go.AddComponent<SafeAreaCamera>();
-        watcher.resolution = go.AddComponent<CameraResolution>();
+        watcher.SafeArea = go.AddComponent<SafeAreaCamera>();
+        watcher.Resolution = go.AddComponent<CameraResolution>();
         var follow = go.AddComponent<LineMapCameraController>();
 
         var ground = new GameObject("MapBackground").AddComponent<MapBackground>();
-        ground.picture = theme.Background;
-        ground.cameraTravel = LineMapCameraController.CameraLimit(world);
+        ground.Picture = theme.Background;
+        ground.CameraTravel = LineMapCameraController.CameraLimit(world);
         return follow;
     }
 
@@ -249,7 +249,7 @@ internal static class MapWorldScene
     private static MapPopupOpener Opener(GameObject owner, string path)
     {
         var opener = owner.AddComponent<MapPopupOpener>();
-        opener.resourcePath = path;
+        opener.ResourcePath = path;
         return opener;
     }
 }

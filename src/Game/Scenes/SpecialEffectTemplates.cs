@@ -125,9 +125,9 @@ internal static class SpecialEffectTemplates
     {
         var go = new GameObject("Beam", parent);
         var beam = go.AddComponent<StripeBeam>();
-        beam.tint = tint;
-        beam.forward = Band(go, "Forward", 1f, width, tint);
-        beam.backward = Band(go, "Backward", -1f, width, tint);
+        beam.Tint = tint;
+        beam.Forward = Band(go, "Forward", 1f, width, tint);
+        beam.Backward = Band(go, "Backward", -1f, width, tint);
         return go;
     }
 

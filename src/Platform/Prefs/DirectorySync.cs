@@ -11,7 +11,7 @@ internal static partial class DirectorySync
 {
     private const int ReadOnly = 0;
 
-    private static bool s_unavailable;
+    private static bool _unavailable;
 
     /// <summary>Folders synced by this process (tests read it).</summary>
     internal static int Syncs;
@@ -19,7 +19,7 @@ internal static partial class DirectorySync
     /// <summary>Syncs <paramref name="folder"/>; false when the system has no such call or refused it.</summary>
     public static bool Flush(string? folder)
     {
-        if (string.IsNullOrEmpty(folder) || s_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        if (string.IsNullOrEmpty(folder) || _unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
         {
             return false;
         }
@@ -43,7 +43,7 @@ internal static partial class DirectorySync
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            s_unavailable = true;
+            _unavailable = true;
             return false;
         }
     }

@@ -16,7 +16,7 @@ public static class WebPictures
     public const int MaxSide = 2048;
 
     private static readonly ConcurrentQueue<WebPicture> Pending = new();
-    private static int s_next;
+    private static int _next;
 
     /// <summary>Why <paramref name="image"/> is not taken, or null when it is.</summary>
     public static string? Refusal(WebImage? image) => image switch
@@ -37,7 +37,7 @@ public static class WebPictures
             return null;
         }
 
-        var name = "web:" + Interlocked.Increment(ref s_next).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var name = "web:" + Interlocked.Increment(ref _next).ToString(System.Globalization.CultureInfo.InvariantCulture);
         SpriteSizes.Register(name, image!.Width, image.Height);
         Pending.Enqueue(new WebPicture(name, image, fallback));
         return name;

@@ -81,7 +81,7 @@ internal static class ReplayRun
         {
             // Every board shown is the one the player sees when input opens, and the next move is made on it: a
             // start or a turn that leaves no possible move is followed by the reshuffle and its clean-up first.
-            driver.Board.eventLog = new List<BoardEvent>();
+            driver.Board.EventLog = new List<BoardEvent>();
             driver.RunUntilInputOpen();
             var start = Report(driver, "start", -1, -1, "start");
             var turns = new List<TurnReport>(swaps.Count);
@@ -121,7 +121,7 @@ internal static class ReplayRun
     // The events logged since the last report; the log starts empty again.
     private static List<TurnEvent> TakeEvents(Board board)
     {
-        var log = board.eventLog;
+        var log = board.EventLog;
         if (log is null)
         {
             return [];

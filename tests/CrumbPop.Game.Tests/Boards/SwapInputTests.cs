@@ -143,14 +143,14 @@ public class SwapInputTests
             "O P O P O P O P O",
         });
         using var d = Start(level, levelNumber: 1);
-        d.Board.tutorial = new ScriptedTutorial { step = 2 };
+        d.Board.Tutorial = new ScriptedTutorial { step = 2 };
 
         Assert.Equal(SwapOutcome.Refused, d.Swap(0, 1));
         Assert.Equal(SwapOutcome.Refused, d.Swap(5, 6));
         Assert.NotEqual(SwapOutcome.Refused, d.Swap(5, 14));
         Assert.NotEqual(SwapOutcome.Refused, d.Swap(14, 5));
 
-        d.Board.tutorial = new ScriptedTutorial { step = 3 };
+        d.Board.Tutorial = new ScriptedTutorial { step = 3 };
         Assert.NotEqual(SwapOutcome.Refused, d.Swap(0, 1));
     }
 

@@ -37,7 +37,7 @@ public class CrackControllerTests
         data.SaveOpendedLevel(12);
         var panel = ShownPanel();
 
-        panel.inputField!.text = typed;
+        panel.InputField!.text = typed;
         Click(panel, "OpenLevelButton");
 
         Assert.Equal(opened, data.GetOpendedLevel());
@@ -57,7 +57,7 @@ public class CrackControllerTests
         data.SavePlayerCoin(100);
         var panel = ShownPanel();
 
-        panel.inputField!.text = typed;
+        panel.InputField!.text = typed;
         Click(panel, "AddCoinButton");
 
         Assert.Equal(coins, data.GetPlayerCoin());
@@ -85,7 +85,7 @@ public class CrackControllerTests
     {
         using var world = new DataTestWorld();
         var panel = ShownPanel();
-        panel.inputField!.text = "5";
+        panel.InputField!.text = "5";
 
         Click(panel, "OpenLevelButton");
         Click(panel, "AddCoinButton");

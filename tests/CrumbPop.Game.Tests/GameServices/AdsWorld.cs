@@ -24,7 +24,7 @@ internal sealed class AdsWorld : IDisposable
         PlayerPrefs.Use(new PreferenceStore(null));
         if (noAds)
         {
-            PlayerPrefs.SetInt(PrefKeys.no_ads_flag, 1);
+            PlayerPrefs.SetInt(PrefKeys.NoAdsFlag, 1);
         }
 
         Network.UseFake();

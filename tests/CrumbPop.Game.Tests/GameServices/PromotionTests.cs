@@ -97,14 +97,14 @@ public class PromotionTests
             net => net.Reply(PromotionWorld.Server + "/GetVersion.php", PromotionWorld.Version("4")).Reply(PromotionWorld.Server + "/GetListApp.php", list),
             version: "1.0.5 - 12");
         var update = new GameObject("Update").AddComponent<UpdateGameController>();
-        update.objPopup = new GameObject("Popup");
-        update.objBtnUpdate = new GameObject("Button");
-        update.txBtnInfo = update.objBtnUpdate.AddComponent<Text>();
-        update.txPopupServer = update.objPopup.AddComponent<Text>();
+        update.ObjPopup = new GameObject("Popup");
+        update.ObjBtnUpdate = new GameObject("Button");
+        update.TxBtnInfo = update.ObjBtnUpdate.AddComponent<Text>();
+        update.TxPopupServer = update.ObjPopup.AddComponent<Text>();
         world.Host.RunFor(0.5f);
-        Assert.True(update.objPopup.activeSelf);
-        Assert.Equal("2", update.txBtnInfo.text);
-        Assert.Equal("New version: 1.0.5 - 14", update.txPopupServer.text);
+        Assert.True(update.ObjPopup.activeSelf);
+        Assert.Equal("2", update.TxBtnInfo.text);
+        Assert.Equal("New version: 1.0.5 - 14", update.TxPopupServer.text);
         Assert.Equal(1, PlayerPrefs.GetInt("1.0.5_14", 0));
     }
 

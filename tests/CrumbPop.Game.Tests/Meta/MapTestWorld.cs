@@ -128,8 +128,8 @@ internal sealed class MapTestWorld : IDisposable
 
     public void Dispose()
     {
-        MapScene.meProvider = null;
-        MapScene.friendsProvider = null;
+        MapScene.MeProvider = null;
+        MapScene.FriendsProvider = null;
         _host.Dispose();
         try
         {

@@ -117,7 +117,7 @@ public class LevelLoaderTests
 
         Assert.Equal(9999, world.Loader.level);
         Assert.Equal(81, world.Loader.itemLayerData.Count);
-        Assert.Equal(1, board.calls);
+        Assert.Equal(1, board.Calls);
     }
 
     [Fact]
@@ -187,8 +187,8 @@ public class LevelLoaderTests
 
     private sealed class GoalPopupProbe : Behaviour, ITargetPopupHost
     {
-        public int calls;
+        public int Calls;
 
-        public void TargetPopup() => calls++;
+        public void TargetPopup() => Calls++;
     }
 }

@@ -14,7 +14,7 @@ public class SocialScreenTests
         var popup = Open<FriendsListController>(world, world.Map.OnClickBtn_FriendsList, "FriendsList(Clone)");
 
         Assert.Equal((int)opened, popup.SelectedTab);
-        Assert.Equal(opened == TabType.RECOMMEND, popup.objBtnSendRequest!.activeSelf);
+        Assert.Equal(opened == TabType.RECOMMEND, popup.ObjBtnSendRequest!.activeSelf);
         Assert.True(popup.arrListContent[(int)opened]!.gameObject.activeSelf);
         Assert.Equal(SocialListPopup.SelectedCaptionColour, popup.arrObjListTab[(int)opened].GetComponentInChildren<Text>()!.color);
         Assert.Equal([$"Friends ({friends})", "Recommend (3)", "Request (2)"], popup.arrObjListTab.Select(t => t.GetComponentInChildren<Text>()!.text));

@@ -25,7 +25,7 @@ internal sealed class PlayUIWorld : IDisposable
         Host = new HeadlessHost(seed: 11);
         Screen.SetSize(width, height);
         PlayerPrefs.Use(new PreferenceStore(null));
-        PlayerPrefs.SetInt(PrefKeys.sound_on, 1);
+        PlayerPrefs.SetInt(PrefKeys.SoundOn, 1);
         Network.UseFake();
         AudioManager.RegisterHeadlessClips();
         ClearSingletons();

@@ -33,7 +33,7 @@ internal sealed class TutorialWorld : IDisposable
         });
         Host.LoadScene(PlayScene.Name);
         Board = GameObject.Find("Board")!.GetComponent<Board>()!;
-        Board.eventLog = new List<BoardEvent>();
+        Board.EventLog = new List<BoardEvent>();
         Host.Step();
         Board.TargetPopup();
         Assert.True(Host.RunUntil(() => Board.state == GAME_STATE.WAITING_USER_SWAP, 30f), "the board never became ready");
@@ -46,7 +46,7 @@ internal sealed class TutorialWorld : IDisposable
 
     public NewHelpController Help => NewHelpController.instance!;
 
-    public List<BoardEvent> Events => Board.eventLog!;
+    public List<BoardEvent> Events => Board.EventLog!;
 
     /// <summary>The help picture shown now, or null.</summary>
     public GameObject? Current => Help.current is { } c && c && c.activeInHierarchy ? c : null;

@@ -22,8 +22,8 @@ public class Recorder : Behaviour
     [ThreadStatic]
     private static string? _nextWho;
 
-    public List<string> log = _nextLog ?? new();
-    public string who = _nextWho ?? "R";
+    public List<string> Log = _nextLog ?? new();
+    public string Who = _nextWho ?? "R";
 
     /// <summary>Adds a recorder that logs from its very first call (Awake runs inside AddComponent).</summary>
     public static T Add<T>(GameObject go, List<string> log, string who)
@@ -44,7 +44,7 @@ public class Recorder : Behaviour
 
     public static Recorder Add(GameObject go, List<string> log, string who) => Add<Recorder>(go, log, who);
 
-    protected void Note(string what) => log.Add($"{Time.frameCount}:{who}.{what}");
+    protected void Note(string what) => Log.Add($"{Time.frameCount}:{Who}.{what}");
 
     protected internal override void Awake() => Note("Awake");
 
@@ -72,13 +72,13 @@ public sealed class RoutineHost : Behaviour
 /// <summary>An engine system that notes the phases it is called in.</summary>
 public sealed class PhaseRecorder : IEngineSystem
 {
-    public List<string>? log;
+    public List<string>? Log;
 
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase is EnginePhase.Input or EnginePhase.Render or EnginePhase.FrameEnd)
         {
-            log?.Add($"{engine.Time.frameCount}:{phase}");
+            Log?.Add($"{engine.Time.frameCount}:{phase}");
         }
     }
 }

@@ -6,7 +6,7 @@ public class FrameOrderTests
 {
     private sealed class Driver : Recorder
     {
-        public GameObject? victim;
+        public GameObject? Victim;
 
         protected internal override void Update()
         {
@@ -20,7 +20,7 @@ public class FrameOrderTests
             }
             else if (Time.frameCount == 2)
             {
-                Destroy(victim);
+                Destroy(Victim);
                 SceneManager.LoadScene("Next");
             }
         }
@@ -50,11 +50,11 @@ public class FrameOrderTests
     {
         using var host = CoreTestKit.NewHost();
         var log = new List<string>();
-        host.Engine.Set(new PhaseRecorder { log = log });
+        host.Engine.Set(new PhaseRecorder { Log = log });
         host.Engine.Scenes.Register("Next", () => log.Add($"{Time.frameCount}:scene-load"));
         var victim = Recorder.Add(new GameObject("Victim"), log, "V");
         var driver = Recorder.Add<Driver>(new GameObject("Driver"), log, "D");
-        driver.victim = victim.gameObject;
+        driver.Victim = victim.gameObject;
 
         host.Step(0.02f);
         host.Step(0.02f);
@@ -92,7 +92,7 @@ public class FrameOrderTests
             base.Update();
             if (Time.frameCount == 1)
             {
-                Recorder.Add(new GameObject("Child"), log, "C");
+                Recorder.Add(new GameObject("Child"), Log, "C");
             }
         }
 

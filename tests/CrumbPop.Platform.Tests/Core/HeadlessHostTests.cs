@@ -8,9 +8,9 @@ public class HeadlessHostTests
     /// <summary>A routine-only game: polls every 0.1 s, draws random numbers, spawns and destroys objects, waits longer now and then.</summary>
     private sealed class Poller : Behaviour
     {
-        public readonly List<int> draws = new();
-        public int polls;
-        public int spawned;
+        public readonly List<int> Draws = new();
+        public int Polls;
+        public int Spawned;
 
         protected internal override void Start() => StartCoroutine(Run());
 
@@ -19,12 +19,12 @@ public class HeadlessHostTests
             for (var i = 0; i < 40; i++)
             {
                 yield return new WaitForSeconds(0.1f);
-                polls++;
-                draws.Add(GameRandom.Range(0, 1000));
+                Polls++;
+                Draws.Add(GameRandom.Range(0, 1000));
                 if (i % 7 == 0)
                 {
                     var piece = new GameObject("Piece " + i);
-                    spawned++;
+                    Spawned++;
                     Destroy(piece, 0.35f);
                 }
 
@@ -53,10 +53,10 @@ public class HeadlessHostTests
         var stepped = Play(fastForward: false);
         var skipped = Play(fastForward: true);
 
-        Assert.Equal(40, stepped.Poller.polls);
-        Assert.Equal(stepped.Poller.polls, skipped.Poller.polls);
-        Assert.Equal(stepped.Poller.draws, skipped.Poller.draws);
-        Assert.Equal(stepped.Poller.spawned, skipped.Poller.spawned);
+        Assert.Equal(40, stepped.Poller.Polls);
+        Assert.Equal(stepped.Poller.Polls, skipped.Poller.Polls);
+        Assert.Equal(stepped.Poller.Draws, skipped.Poller.Draws);
+        Assert.Equal(stepped.Poller.Spawned, skipped.Poller.Spawned);
         Assert.Equal(0, stepped.Pieces);
         Assert.Equal(stepped.Pieces, skipped.Pieces);
         Assert.True(skipped.Frames * 5 < stepped.Frames, $"{skipped.Frames} frames fast vs {stepped.Frames}");

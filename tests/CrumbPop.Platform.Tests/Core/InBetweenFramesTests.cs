@@ -8,16 +8,16 @@ public class InBetweenFramesTests
     /// <summary>Moves a piece, counts physics steps in a routine and fills a cosmetic bar every frame, logging when each ends.</summary>
     private sealed class Scene : Behaviour
     {
-        public readonly List<string> log = new();
-        public int fixedSteps;
-        public float lastFixedTime;
-        public GameObject? piece;
+        public readonly List<string> Log = new();
+        public int FixedSteps;
+        public float LastFixedTime;
+        public GameObject? Piece;
 
         protected internal override void Start()
         {
-            piece = new GameObject("Piece");
+            Piece = new GameObject("Piece");
             var made = Time.time;
-            Tween.MoveTo(piece, new Vector3(3f, 0f, 0f), 0.5f).SetDelay(0.25f).OnComplete(() => log.Add($"tween {Time.time - made:0.000}"));
+            Tween.MoveTo(Piece, new Vector3(3f, 0f, 0f), 0.5f).SetDelay(0.25f).OnComplete(() => Log.Add($"tween {Time.time - made:0.000}"));
             StartCoroutine(Steps());
             StartCoroutine(Bar());
             StartCoroutine(Poll());
@@ -28,11 +28,11 @@ public class InBetweenFramesTests
             for (var i = 0; i < 30; i++)
             {
                 yield return WaitForFixedUpdate.Instance;
-                fixedSteps++;
-                lastFixedTime = Time.time;
+                FixedSteps++;
+                LastFixedTime = Time.time;
             }
 
-            log.Add($"steps {fixedSteps}");
+            Log.Add($"steps {FixedSteps}");
         }
 
         private IEnumerator Bar()
@@ -43,7 +43,7 @@ public class InBetweenFramesTests
                 yield return WaitForShownFrame.Instance;
             }
 
-            log.Add("bar");
+            Log.Add("bar");
         }
 
         private IEnumerator Poll()
@@ -51,7 +51,7 @@ public class InBetweenFramesTests
             for (var i = 0; i < 12; i++)
             {
                 yield return new WaitForSeconds(0.1f);
-                log.Add($"poll {i} at {Time.time:0.00}");
+                Log.Add($"poll {i} at {Time.time:0.00}");
             }
         }
     }
@@ -76,22 +76,22 @@ public class InBetweenFramesTests
         // The tween ends exactly 0.75 s after it was made; every physics step runs, the cosmetic bar ends and the
         // polls land on their timers. (What a poll would read of the piece in mid-move is the in-between that
         // is skipped; the scene's Start is due in the first frame, so that one is a frame long, as in a window.)
-        Assert.Contains("tween 0.750", skipped.Scene.log);
-        Assert.Contains("steps 30", skipped.Scene.log);
-        Assert.Contains("bar", skipped.Scene.log);
-        Assert.Equal(30, every.Scene.fixedSteps);
-        Assert.Equal(every.Scene.lastFixedTime, skipped.Scene.lastFixedTime, 5);
-        Assert.Equal(new Vector3(3f, 0f, 0f), skipped.Scene.piece!.transform.position);
-        Assert.Equal(12, every.Scene.log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
-        Assert.Equal(12, skipped.Scene.log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
-        Assert.Equal($"poll 0 at {CoreTestKit.Frame + 0.1f:0.00}", skipped.Scene.log.First(l => l.StartsWith("poll", StringComparison.Ordinal)));
+        Assert.Contains("tween 0.750", skipped.Scene.Log);
+        Assert.Contains("steps 30", skipped.Scene.Log);
+        Assert.Contains("bar", skipped.Scene.Log);
+        Assert.Equal(30, every.Scene.FixedSteps);
+        Assert.Equal(every.Scene.LastFixedTime, skipped.Scene.LastFixedTime, 5);
+        Assert.Equal(new Vector3(3f, 0f, 0f), skipped.Scene.Piece!.transform.position);
+        Assert.Equal(12, every.Scene.Log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
+        Assert.Equal(12, skipped.Scene.Log.Count(l => l.StartsWith("poll", StringComparison.Ordinal)));
+        Assert.Equal($"poll 0 at {CoreTestKit.Frame + 0.1f:0.00}", skipped.Scene.Log.First(l => l.StartsWith("poll", StringComparison.Ordinal)));
         Assert.True(skipped.Frames * 3 < every.Frames, $"{skipped.Frames} frames skipping vs {every.Frames}");
     }
 
     private sealed class Flight : Behaviour
     {
-        public float landed = -1f;
-        public int steps;
+        public float Landed = -1f;
+        public int Steps;
 
         protected internal override void Start() => StartCoroutine(Fly());
 
@@ -100,11 +100,11 @@ public class InBetweenFramesTests
             var start = Time.time;
             while (Time.time - start < 0.25f)
             {
-                steps++;
+                Steps++;
                 yield return new WaitForNextFrameUntil(start + 0.25f);
             }
 
-            landed = Time.time - start;
+            Landed = Time.time - start;
         }
     }
 
@@ -120,8 +120,8 @@ public class InBetweenFramesTests
 
         host.RunFor(2f);
 
-        Assert.Equal(0.25f, flight.landed, 5);
-        Assert.True(skip ? flight.steps == 1 : flight.steps >= 16, $"{flight.steps} steps");
+        Assert.Equal(0.25f, flight.Landed, 5);
+        Assert.True(skip ? flight.Steps == 1 : flight.Steps >= 16, $"{flight.Steps} steps");
     }
 
     [Fact]

@@ -26,10 +26,10 @@ public class PollingWaitTests
     /// </summary>
     private sealed class Scene : Behaviour
     {
-        public bool usePollingWait;
-        public bool busy = true;
-        public readonly List<string> log = new();
-        public int framesRun;
+        public bool UsePollingWait;
+        public bool Busy = true;
+        public readonly List<string> Log = new();
+        public int FramesRun;
 
         protected internal override void Start()
         {
@@ -37,25 +37,25 @@ public class PollingWaitTests
             StartCoroutine(Waiter());
         }
 
-        protected internal override void Update() => framesRun++;
+        protected internal override void Update() => FramesRun++;
 
         private IEnumerator Work()
         {
             yield return new WaitForSeconds(0.35f);
-            busy = false;
+            Busy = false;
             yield return new WaitForSeconds(0.2f);
-            busy = true;
+            Busy = true;
             yield return new WaitForSeconds(0.9f);
-            busy = false;
+            Busy = false;
         }
 
         private IEnumerator Waiter()
         {
             for (var round = 0; round < 2; round++)
             {
-                yield return WhileBusy(() => busy, usePollingWait);
+                yield return WhileBusy(() => Busy, UsePollingWait);
 
-                log.Add($"{Time.time:R} frame {Time.frameCount}");
+                Log.Add($"{Time.time:R} frame {Time.frameCount}");
                 yield return new WaitForSeconds(0.15f);
             }
         }
@@ -67,8 +67,8 @@ public class PollingWaitTests
         host.FastForward = true;
         host.SkipInBetweenFrames = skip;
         var scene = new GameObject("Scene").AddComponent<Scene>();
-        scene.usePollingWait = polling;
-        host.RunUntil(() => scene.log.Count == 2, 5f);
+        scene.UsePollingWait = polling;
+        host.RunUntil(() => scene.Log.Count == 2, 5f);
         return scene;
     }
 
@@ -78,12 +78,12 @@ public class PollingWaitTests
         foreach (var skip in new[] { false, true })
         {
             var loop = Play(polling: false, skip);
-            Assert.Equal(2, loop.log.Count);
-            Assert.Equal(loop.log, Play(polling: true, skip).log);
+            Assert.Equal(2, loop.Log.Count);
+            Assert.Equal(loop.Log, Play(polling: true, skip).Log);
         }
 
         // Skipping in-between frames, the looks that find the work still going run no frame of their own.
-        Assert.True(Play(polling: true, skip: true).framesRun < Play(polling: false, skip: true).framesRun);
+        Assert.True(Play(polling: true, skip: true).FramesRun < Play(polling: false, skip: true).FramesRun);
     }
 
     /// <summary>
@@ -92,10 +92,10 @@ public class PollingWaitTests
     /// </summary>
     private sealed class LateTween : Behaviour
     {
-        public bool usePollingWait;
-        public bool busy = true;
-        public bool makeTween;
-        public readonly List<string> log = new();
+        public bool UsePollingWait;
+        public bool Busy = true;
+        public bool MakeTween;
+        public readonly List<string> Log = new();
 
         protected internal override void Start()
         {
@@ -105,26 +105,26 @@ public class PollingWaitTests
 
         protected internal override void LateUpdate()
         {
-            if (makeTween)
+            if (MakeTween)
             {
-                makeTween = false;
-                Tween.MoveTo(gameObject, System.Numerics.Vector3.One, 0f).OnComplete(() => log.Add($"tween {Time.time:R}"));
+                MakeTween = false;
+                Tween.MoveTo(gameObject, System.Numerics.Vector3.One, 0f).OnComplete(() => Log.Add($"tween {Time.time:R}"));
             }
         }
 
         private IEnumerator Work()
         {
             yield return new WaitForSeconds(0.3f);
-            makeTween = true;
+            MakeTween = true;
             yield return new WaitForSeconds(0.32f);
-            busy = false;
+            Busy = false;
         }
 
         private IEnumerator Waiter()
         {
-            yield return WhileBusy(() => busy, usePollingWait);
+            yield return WhileBusy(() => Busy, UsePollingWait);
 
-            log.Add($"done {Time.time:R}");
+            Log.Add($"done {Time.time:R}");
         }
     }
 
@@ -137,9 +137,9 @@ public class PollingWaitTests
             host.FastForward = true;
             host.SkipInBetweenFrames = true;
             var scene = new GameObject("Scene").AddComponent<LateTween>();
-            scene.usePollingWait = polling;
-            host.RunUntil(() => scene.log.Count == 2, 5f);
-            return scene.log;
+            scene.UsePollingWait = polling;
+            host.RunUntil(() => scene.Log.Count == 2, 5f);
+            return scene.Log;
         }
 
         var loop = Run(polling: false);
@@ -149,14 +149,14 @@ public class PollingWaitTests
 
     private sealed class Failing : Behaviour
     {
-        public bool resumed;
+        public bool Resumed;
 
         protected internal override void Start() => StartCoroutine(Wait());
 
         private IEnumerator Wait()
         {
             yield return new WaitWhilePolling(() => Time.time < 0.25f ? true : throw new InvalidOperationException("broken"), 0.1f);
-            resumed = true;
+            Resumed = true;
         }
     }
 
@@ -169,7 +169,7 @@ public class PollingWaitTests
         var failing = new GameObject("Failing").AddComponent<Failing>();
         host.RunFor(1f);
 
-        Assert.False(failing.resumed);
+        Assert.False(failing.Resumed);
         Assert.Contains(host.Engine.LogLines, l => l.Contains("broken"));
         Assert.Equal(0, host.Engine.Routines.Count);
     }

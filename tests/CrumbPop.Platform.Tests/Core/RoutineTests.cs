@@ -7,12 +7,12 @@ public class RoutineTests
     /// <summary>Counts Update and LateUpdate calls so a routine can tell which phase it resumed in.</summary>
     private sealed class PhaseCounter : Behaviour
     {
-        public int updates;
-        public int lateUpdates;
+        public int Updates;
+        public int LateUpdates;
 
-        protected internal override void Update() => updates++;
+        protected internal override void Update() => Updates++;
 
-        protected internal override void LateUpdate() => lateUpdates++;
+        protected internal override void LateUpdate() => LateUpdates++;
     }
 
     private static (HeadlessHost Host, PhaseCounter Counter) World()
@@ -50,7 +50,7 @@ public class RoutineTests
         {
             yield return new WaitForSeconds(seconds);
             frame = Time.frameCount;
-            phase = (counter.updates, counter.lateUpdates);
+            phase = (counter.Updates, counter.LateUpdates);
         }
     }
 
@@ -71,11 +71,11 @@ public class RoutineTests
         IEnumerator Body()
         {
             yield return WaitForEndOfFrame.Instance;
-            notes.Add($"{Time.frameCount}:end late={counter.lateUpdates}");
+            notes.Add($"{Time.frameCount}:end late={counter.LateUpdates}");
             yield return WaitForFixedUpdate.Instance;
-            notes.Add($"{Time.frameCount}:fixed upd={counter.updates}");
+            notes.Add($"{Time.frameCount}:fixed upd={counter.Updates}");
             yield return null;
-            notes.Add($"{Time.frameCount}:frame upd={counter.updates}");
+            notes.Add($"{Time.frameCount}:frame upd={counter.Updates}");
         }
     }
 

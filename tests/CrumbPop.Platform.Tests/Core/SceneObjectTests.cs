@@ -90,10 +90,10 @@ public class SceneObjectTests
 
     private sealed class Holder : Behaviour
     {
-        public GameObject? part;
-        public Holder? self;
-        public List<int> numbers = new();
-        public GameObject? outside;
+        public GameObject? Part;
+        public Holder? Self;
+        public List<int> Numbers = new();
+        public GameObject? Outside;
     }
 
     [Fact]
@@ -110,20 +110,20 @@ public class SceneObjectTests
         var original = new GameObject("Hint");
         var part = new GameObject("Glow", original.transform);
         var holder = original.AddComponent<Holder>();
-        holder.part = part;
-        holder.self = holder;
-        holder.numbers.Add(1);
-        holder.outside = outside;
+        holder.Part = part;
+        holder.Self = holder;
+        holder.Numbers.Add(1);
+        holder.Outside = outside;
 
         var copy = GameObject.Instantiate(original);
         var copied = copy.GetComponent<Holder>()!;
-        copied.numbers.Add(2);
+        copied.Numbers.Add(2);
 
         Assert.Equal("Hint(Clone)", copy.name);
-        Assert.Same(copy.transform.Find("Glow")!.gameObject, copied.part);
-        Assert.Same(copied, copied.self);
-        Assert.Same(outside, copied.outside);
-        Assert.Equal([1], holder.numbers);
+        Assert.Same(copy.transform.Find("Glow")!.gameObject, copied.Part);
+        Assert.Same(copied, copied.Self);
+        Assert.Same(outside, copied.Outside);
+        Assert.Equal([1], holder.Numbers);
     }
 
     [Fact]

@@ -31,9 +31,9 @@ public class AnimationCurveTests
         var c = Flight();
         // One-sided slopes at the middle key (second-order differences) agree: the slope of the
         // line through its neighbours, (-2 - 1.5) / 0.4.
-        const float h = 1e-3f;
-        var left = (3f * c.Evaluate(0.2f) - 4f * c.Evaluate(0.2f - h) + c.Evaluate(0.2f - 2f * h)) / (2f * h);
-        var right = (-3f * c.Evaluate(0.2f) + 4f * c.Evaluate(0.2f + h) - c.Evaluate(0.2f + 2f * h)) / (2f * h);
+        const float H = 1e-3f;
+        var left = (3f * c.Evaluate(0.2f) - 4f * c.Evaluate(0.2f - H) + c.Evaluate(0.2f - 2f * H)) / (2f * H);
+        var right = (-3f * c.Evaluate(0.2f) + 4f * c.Evaluate(0.2f + H) - c.Evaluate(0.2f + 2f * H)) / (2f * H);
         Assert.InRange(left, -8.8f, -8.7f);
         Assert.InRange(right, -8.8f, -8.7f);
 

@@ -75,7 +75,7 @@ public class PointerRoutingTests
         Block(canvas.transform, "Pause", new Vector2(0f, 500f), 100f);
         var log = new List<string>();
         var board = new GameObject("Board").AddComponent<BoardProbe>();
-        board.log = log;
+        board.Log = log;
 
         world.Tap(new Vector2(360f, 1140f));
         world.Tap(Centre);
@@ -85,13 +85,13 @@ public class PointerRoutingTests
 
     private sealed class BoardProbe : Behaviour
     {
-        public List<string> log = new();
+        public List<string> Log = new();
 
         protected internal override void Update()
         {
             if (Input.GetMouseButtonDown(0))
             {
-                log.Add(EventSystem.IsPointerOverUI ? "down ui" : "down board");
+                Log.Add(EventSystem.IsPointerOverUI ? "down ui" : "down board");
             }
         }
     }

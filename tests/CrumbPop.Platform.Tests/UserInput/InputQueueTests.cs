@@ -6,34 +6,34 @@ public class InputQueueTests
 {
     private sealed class Probe : Behaviour
     {
-        public readonly List<string> log = new();
+        public readonly List<string> Log = new();
 
         protected internal override void Update()
         {
             var p = Input.mousePosition;
             if (Input.GetMouseButtonDown(0))
             {
-                log.Add($"{Time.frameCount}:down@{p.X},{p.Y}");
+                Log.Add($"{Time.frameCount}:down@{p.X},{p.Y}");
             }
 
             if (Input.GetMouseButtonUp(0))
             {
-                log.Add($"{Time.frameCount}:up@{p.X},{p.Y}");
+                Log.Add($"{Time.frameCount}:up@{p.X},{p.Y}");
             }
 
             if (Input.GetKeyDown(KeyCode.Escape))
             {
-                log.Add($"{Time.frameCount}:esc-down");
+                Log.Add($"{Time.frameCount}:esc-down");
             }
 
             if (Input.GetKeyUp(KeyCode.Escape))
             {
-                log.Add($"{Time.frameCount}:esc-up");
+                Log.Add($"{Time.frameCount}:esc-up");
             }
 
             if (Input.inputString.Length > 0)
             {
-                log.Add($"{Time.frameCount}:typed {Input.inputString.Replace("\b", "<bs>")}");
+                Log.Add($"{Time.frameCount}:typed {Input.inputString.Replace("\b", "<bs>")}");
             }
         }
     }
@@ -53,7 +53,7 @@ public class InputQueueTests
         input.QueueKey(KeyCode.Escape, false);
         world.Step(4);
 
-        Assert.Equal(new[] { "2:down@100,200", "3:up@180,200", "3:esc-down", "4:esc-up" }, probe.log);
+        Assert.Equal(new[] { "2:down@100,200", "3:up@180,200", "3:esc-down", "4:esc-up" }, probe.Log);
         Assert.Equal(0, input.pendingEventCount);
     }
 
@@ -97,7 +97,7 @@ public class InputQueueTests
         Assert.Equal(string.Empty, Input.inputString);
         Assert.True(Input.GetKey(KeyCode.LeftShift));
         Assert.False(Input.GetKeyDown(KeyCode.LeftShift));
-        Assert.Contains("5:typed ab<bs>", probe.log);
+        Assert.Contains("5:typed ab<bs>", probe.Log);
     }
 
     [Fact]

@@ -129,13 +129,13 @@ internal sealed partial class AdmobManager
     }
 
     /// <summary>
-    /// The first network's rewarded video: <paramref name="ActOK"/> runs when it pays out, <paramref name="ActSkip"/>
+    /// The first network's rewarded video: <paramref name="actOK"/> runs when it pays out, <paramref name="actSkip"/>
     /// when the player leaves the game through it. A video closed without reward runs neither.
     /// </summary>
-    public void ShowRewardVideoAds(Action ActOK, Action ActSkip)
+    public void ShowRewardVideoAds(Action actOK, Action actSkip)
     {
-        OnAction_AfterAdsFinish = ActOK;
-        OnAction_AfterAdsSkip = ActSkip;
+        OnAction_AfterAdsFinish = actOK;
+        OnAction_AfterAdsSkip = actSkip;
         var video = rewardBasedVideoAd ?? Services.Ads.RewardedVideo;
         if (video.IsLoaded)
         {
@@ -146,10 +146,10 @@ internal sealed partial class AdmobManager
     }
 
     /// <summary>The second network's rewarded video; nothing happens when its placement is not ready.</summary>
-    public void ShowOrbixAds(Action ActOK, Action ActSkip)
+    public void ShowOrbixAds(Action actOK, Action actSkip)
     {
-        OnAction_AfterAdsFinish = ActOK;
-        OnAction_AfterAdsSkip = ActSkip;
+        OnAction_AfterAdsFinish = actOK;
+        OnAction_AfterAdsSkip = actSkip;
         if (!CheckOrbix_RewardAvailable())
         {
             OnOrbixAdsNotReady();

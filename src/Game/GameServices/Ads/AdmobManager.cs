@@ -205,7 +205,7 @@ internal sealed partial class AdmobManager : Behaviour, IPlayAdManager
     }
 
     /// <summary>The player's no-ads switch.</summary>
-    public static bool IsNoAdsValid() => Prefs.Instance.GetBool(PrefKeys.no_ads_flag, false);
+    public static bool IsNoAdsValid() => Prefs.Instance.GetBool(PrefKeys.NoAdsFlag, false);
 
     public bool CheckAdmob_RewardAvailable() => Services.Ads.RewardedVideo.IsLoaded;
 

@@ -5,7 +5,7 @@ namespace CrumbPop.Game.GameServices.Setup;
 /// <summary>The developer panel's ads switch: each press moves the stand-in networks on from fill to no fill to failing shows.</summary>
 internal sealed class DevAdsSwitch : Behaviour
 {
-    public Text? label;
+    public Text? Label;
 
     /// <summary>The panel's row of its own, under the rewards row.</summary>
     public static DevAdsSwitch Build(Transform panelRoot)
@@ -19,7 +19,7 @@ internal sealed class DevAdsSwitch : Behaviour
         }
 
         toggle = button.gameObject.AddComponent<DevAdsSwitch>();
-        toggle.label = button.GetComponentInChildren<Text>();
+        toggle.Label = button.GetComponentInChildren<Text>();
         toggle.Refresh();
         return toggle;
     }
@@ -39,9 +39,9 @@ internal sealed class DevAdsSwitch : Behaviour
 
     private void Refresh()
     {
-        if (label is not null)
+        if (Label is not null)
         {
-            label.text = "Ads: " + AdStandIns.Text(AdStandIns.Fill);
+            Label.text = "Ads: " + AdStandIns.Text(AdStandIns.Fill);
         }
     }
 }

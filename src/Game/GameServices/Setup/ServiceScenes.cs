@@ -5,7 +5,7 @@ internal static class ServiceScenes
 {
     public const string ManagerName = "AdmobManager";
 
-    private static int s_registered;
+    private static int _registered;
 
     /// <summary>Adds the ad manager and the calls the scene makes of it when it starts.</summary>
     public static AdmobManager Add(SceneAdsRole role)
@@ -13,14 +13,14 @@ internal static class ServiceScenes
         Register();
         var go = new GameObject(ManagerName);
         var manager = go.AddComponent<AdmobManager>();
-        go.AddComponent<SceneAdsHooks>().role = role;
+        go.AddComponent<SceneAdsHooks>().Role = role;
         return manager;
     }
 
     /// <summary>Registers the templates of the ad and promotion screens once per process.</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
         {
             return;
         }
@@ -40,7 +40,7 @@ internal enum SceneAdsRole
 /// <summary>The scene's own calls at its start: the home and map scenes hide the banner, every scene reports itself.</summary>
 internal sealed class SceneAdsHooks : Behaviour
 {
-    public SceneAdsRole role;
+    public SceneAdsRole Role;
 
     protected override void Start()
     {
@@ -49,12 +49,12 @@ internal sealed class SceneAdsHooks : Behaviour
             return;
         }
 
-        if (role != SceneAdsRole.Play && Network.IsReachable)
+        if (Role != SceneAdsRole.Play && Network.IsReachable)
         {
             ads.ShowBanner(false);
         }
 
-        if (role != SceneAdsRole.Home || Network.IsReachable)
+        if (Role != SceneAdsRole.Home || Network.IsReachable)
         {
             ads.AnalyticHitScreen();
         }

@@ -9,12 +9,12 @@ namespace CrumbPop.Game.Meta.Map;
 /// </summary>
 internal sealed class MapBackground : Behaviour
 {
-    public string picture = "map_world_1";
+    public string Picture = "map_world_1";
 
     /// <summary>How far the camera travels upward over this world (world units).</summary>
-    public float cameraTravel = LineMapCameraController.ILIMIT_CAMERA_W1;
+    public float CameraTravel = LineMapCameraController.ILIMIT_CAMERA_W1;
 
-    public int sortingOrder = -100;
+    public int SortingOrder = -100;
 
     private readonly List<SpriteRenderer> _tiles = new();
     private float _fittedWidth = -1f;
@@ -40,7 +40,7 @@ internal sealed class MapBackground : Behaviour
         var camera = Camera.main;
         var viewWidth = camera is null ? 10f : ViewWidth(camera);
         var viewHeight = camera is null ? 16f : ViewHeight(camera);
-        var size = SpriteSizes.WorldSize(picture);
+        var size = SpriteSizes.WorldSize(Picture);
         if (size.X <= 0f || size.Y <= 0f)
         {
             return;
@@ -50,20 +50,20 @@ internal sealed class MapBackground : Behaviour
         var scale = (viewWidth * 1.08f) / size.X;
         var tileHeight = size.Y * scale;
         var bottom = -viewHeight;
-        var top = cameraTravel + viewHeight;
+        var top = CameraTravel + viewHeight;
         var count = Math.Max(1, (int)MathF.Ceiling((top - bottom) / tileHeight) + 1);
         while (_tiles.Count < count)
         {
             var go = new GameObject("Ground" + _tiles.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), transform);
             var sr = go.AddComponent<SpriteRenderer>();
-            sr.sortingOrder = sortingOrder;
+            sr.sortingOrder = SortingOrder;
             _tiles.Add(sr);
         }
 
         for (var i = 0; i < _tiles.Count; i++)
         {
             var sr = _tiles[i];
-            sr.sprite = picture;
+            sr.sprite = Picture;
             sr.gameObject.SetActive(i < count);
 
             // Neighbouring copies overlap by a hair so no seam line shows between them.

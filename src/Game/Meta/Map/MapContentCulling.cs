@@ -12,10 +12,10 @@ internal sealed class MapContentCulling : Behaviour
     public const float Margin = 480f;
 
     /// <summary>The scrolling content (its pivot at its bottom).</summary>
-    public RectTransform? content;
+    public RectTransform? Content;
 
     /// <summary>The visible window; its height is the view's height.</summary>
-    public RectTransform? viewport;
+    public RectTransform? Viewport;
 
     private readonly List<Entry> _entries = new();
     private float _lastLow = float.NaN;
@@ -46,13 +46,13 @@ internal sealed class MapContentCulling : Behaviour
     /// <summary>Switches entries for the content's current scroll position.</summary>
     public void Refresh(bool force)
     {
-        if (!content.IsAlive())
+        if (!Content.IsAlive())
         {
             return;
         }
 
-        var viewHeight = viewport.IsAlive() ? viewport.rect.height : 1280f;
-        var bottom = -content.anchoredPosition.Y;
+        var viewHeight = Viewport.IsAlive() ? Viewport.rect.height : 1280f;
+        var bottom = -Content.anchoredPosition.Y;
         var low = bottom - Margin;
         var high = bottom + viewHeight + Margin;
         if (!force && MathF.Abs(low - _lastLow) < 1f && MathF.Abs(high - _lastHigh) < 1f)

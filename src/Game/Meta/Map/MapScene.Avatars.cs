@@ -19,11 +19,11 @@ internal sealed partial class MapScene
 
     /// <summary>The player's own record on the map; the social client sets it once it knows the player.</summary>
     [ThreadStatic]
-    public static Func<MapPlayerInfo>? meProvider;
+    public static Func<MapPlayerInfo>? MeProvider;
 
     /// <summary>The player's friends; the social client sets it once it has the list.</summary>
     [ThreadStatic]
-    public static Func<IReadOnlyList<MapPlayerInfo>>? friendsProvider;
+    public static Func<IReadOnlyList<MapPlayerInfo>>? FriendsProvider;
 
     /// <summary>Content units per world unit of this world (the camera moves by world units as the content scrolls).</summary>
     public float ContentUnitsPerWorldUnit
@@ -59,7 +59,7 @@ internal sealed partial class MapScene
         objMeAvatarCharacter = me;
         if (me.GetComponent<MapAvatar>() is { } avatar)
         {
-            avatar.SetInfo(meProvider?.Invoke() ?? DefaultMe());
+            avatar.SetInfo(MeProvider?.Invoke() ?? DefaultMe());
             avatar.StartBob(AvatarBob * ContentUnitsPerWorldUnit);
         }
 
@@ -99,7 +99,7 @@ internal sealed partial class MapScene
         // Avatars sharing a level stand side by side (the player's own in the middle); only the first friend
         // there carries the name labels, so they do not run into each other. The others show them in their bubble.
         var atLevel = new Dictionary<int, int> { [CentreLevel] = 1 };
-        foreach (var friend in friendsProvider?.Invoke() ?? [])
+        foreach (var friend in FriendsProvider?.Invoke() ?? [])
         {
             if (friend.level < iMinLevelOfWorld || friend.level > iMaxLevelOfWorld)
             {

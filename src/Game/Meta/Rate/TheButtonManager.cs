@@ -8,16 +8,16 @@ internal sealed class TheButtonManager : Behaviour
 {
     /// <summary>What the buttons open; the promotion screens set these.</summary>
     [ThreadStatic]
-    public static Action? openMoreGames;
+    public static Action? OpenMoreGames;
 
     [ThreadStatic]
-    public static Action? openPowerGame;
+    public static Action? OpenPowerGame;
 
     public void OnClickBtn_MoreGame() =>
-        Press(openMoreGames ?? (GameObject.FindObjectOfType<MoreGameController>() is { } more ? more.OpenMoreGame : null), "more games");
+        Press(OpenMoreGames ?? (GameObject.FindObjectOfType<MoreGameController>() is { } more ? more.OpenMoreGame : null), "more games");
 
     public void OnClickBtn_PowerGame() =>
-        Press(openPowerGame ?? (GameObject.FindObjectOfType<AdsGameController>() is { } ads ? ads.OpenAdsGame : null), "promoted game");
+        Press(OpenPowerGame ?? (GameObject.FindObjectOfType<AdsGameController>() is { } ads ? ads.OpenAdsGame : null), "promoted game");
 
     private static void Press(Action? open, string what)
     {

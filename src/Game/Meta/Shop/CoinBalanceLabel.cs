@@ -3,7 +3,7 @@ namespace CrumbPop.Game.Meta.Shop;
 /// <summary>Keeps a coin label on the balance: after any credit or payment, wherever it was made, the label shows the new balance.</summary>
 internal sealed class CoinBalanceLabel : Behaviour
 {
-    public Text? label;
+    public Text? Label;
 
     private int _shown = int.MinValue;
 
@@ -11,13 +11,13 @@ internal sealed class CoinBalanceLabel : Behaviour
     public static CoinBalanceLabel Follow(Text text)
     {
         var follower = text.gameObject.GetComponent<CoinBalanceLabel>() ?? text.gameObject.AddComponent<CoinBalanceLabel>();
-        follower.label = text;
+        follower.Label = text;
         return follower;
     }
 
     protected override void LateUpdate()
     {
-        if (label is null || !label || GameData.instance is not { } data || !data)
+        if (Label is null || !Label || GameData.instance is not { } data || !data)
         {
             return;
         }
@@ -26,7 +26,7 @@ internal sealed class CoinBalanceLabel : Behaviour
         if (coins != _shown)
         {
             _shown = coins;
-            label.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Label.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -5,23 +5,23 @@ namespace CrumbPop.Game.Meta.Shop;
 /// <summary>One pack's card in a shop: its coins, its price and the "Best value" badge, filled from the settings when the card starts.</summary>
 internal sealed class CoinPackCard : Behaviour
 {
-    public int pack;
-    public Text? coins;
-    public Text? cost;
-    public GameObject? bestValue;
+    public int Pack;
+    public Text? Coins;
+    public Text? Cost;
+    public GameObject? BestValue;
 
     protected override void Start()
     {
-        if (coins is not null)
+        if (Coins is not null)
         {
-            coins.text = CoinPacks.Coins(pack).ToString(CultureInfo.InvariantCulture);
+            Coins.text = CoinPacks.Coins(Pack).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (cost is not null)
+        if (Cost is not null)
         {
-            cost.text = CoinPacks.PriceText(CoinPacks.Price(pack));
+            Cost.text = CoinPacks.PriceText(CoinPacks.Price(Pack));
         }
 
-        bestValue?.SetActive(pack == CoinPacks.BestValue());
+        BestValue?.SetActive(Pack == CoinPacks.BestValue());
     }
 }

@@ -7,14 +7,14 @@ internal sealed class GoShop : Behaviour
 
     /// <summary>The scene the shop goes back to (the map when it was opened from nowhere else).</summary>
     [ThreadStatic]
-    public static string? returnScene;
+    public static string? ReturnScene;
 
     public void GoShopFc()
     {
         var current = SceneManager.GetActiveScene().name;
         if (current != ShopScene)
         {
-            returnScene = current;
+            ReturnScene = current;
         }
 
         SceneManager.LoadScene(ShopScene);
@@ -23,7 +23,7 @@ internal sealed class GoShop : Behaviour
     /// <summary>Back from the shop to where it was opened.</summary>
     public static void GoBack()
     {
-        var target = string.IsNullOrEmpty(returnScene) || returnScene == ShopScene ? "2.MapScene" : returnScene;
+        var target = string.IsNullOrEmpty(ReturnScene) || ReturnScene == ShopScene ? "2.MapScene" : ReturnScene;
         Transition.LoadLevel(target!, 0.6f, Color.black);
     }
 }

@@ -7,11 +7,11 @@ internal sealed class HomeSceneScript : Behaviour
 {
     /// <summary>The player's numeric id on the game server, once the social client knows it.</summary>
     [ThreadStatic]
-    public static Func<long?>? userIdProvider;
+    public static Func<long?>? UserIdProvider;
 
     protected override void Start()
     {
-        if (userIdProvider?.Invoke() is { } id)
+        if (UserIdProvider?.Invoke() is { } id)
         {
             Services.GameAnalytics.SetCustomUserId("UserID:" + id.ToString(CultureInfo.InvariantCulture));
         }

@@ -8,8 +8,8 @@ public partial class Configure
     public const string DefaultFeedbackEmail = "feedback@sugarloom.example";
 
     /// <summary>The store's web address of an application page; the game's page adds "id" = the package identifier.</summary>
-    public string storePageUrl = DefaultStorePageUrl;
+    public string StorePageUrl = DefaultStorePageUrl;
 
     /// <summary>Address the feedback mail goes to.</summary>
-    public string feedbackEmail = DefaultFeedbackEmail;
+    public string FeedbackEmail = DefaultFeedbackEmail;
 }

@@ -101,7 +101,7 @@ public sealed class Booster : Behaviour, IBoosterBar
 
         foreach (var kind in Kinds)
         {
-            if (level == FirstLevel(kind) && board?.tutorial is IBoardToolsTutorial { Overlay: { } overlay } && Button(kind) is { } button)
+            if (level == FirstLevel(kind) && board?.Tutorial is IBoardToolsTutorial { Overlay: { } overlay } && Button(kind) is { } button)
             {
                 overlay.transform.SetParent(transform, false);
                 overlay.transform.SetSiblingIndex(button.transform.GetSiblingIndex());
@@ -136,7 +136,7 @@ public sealed class Booster : Behaviour, IBoosterBar
 
         AudioManager.instance?.ButtonClickAudio();
         b.dropTime = 1;
-        if (b.LevelName == FirstLevel(kind) && b.tutorial is IBoardToolsTutorial tools)
+        if (b.LevelName == FirstLevel(kind) && b.Tutorial is IBoardToolsTutorial tools)
         {
             tools.ShowBoosterStep(StepResource(kind));
         }

@@ -141,10 +141,10 @@ internal static class PlaySceneUI
         resolution.pCanvas_UITop_Scaler = top.GetComponent<CanvasScaler>();
         resolution.pCanvas_UIPopup_Scaler = popup.GetComponent<CanvasScaler>();
         var watcher = go.GetComponent<ScreenFitWatcher>() ?? go.AddComponent<ScreenFitWatcher>();
-        watcher.safeArea = safeArea;
-        watcher.resolution = resolution;
-        watcher.leader = resolution.pCanvas_UIPopup_Scaler;
-        watcher.followers = [coins.GetComponent<CanvasScaler>()];
+        watcher.SafeArea = safeArea;
+        watcher.Resolution = resolution;
+        watcher.Leader = resolution.pCanvas_UIPopup_Scaler;
+        watcher.Followers = [coins.GetComponent<CanvasScaler>()];
         watcher.Refit();
     }
 }

@@ -9,7 +9,7 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 internal sealed class FitInLayer : Behaviour
 {
     /// <summary>Layer units kept free around the panel on each side.</summary>
-    public float overhang = 36f;
+    public float Overhang = 36f;
 
     private Vector2 _fittedFor = new(-1f, -1f);
 
@@ -33,7 +33,7 @@ internal sealed class FitInLayer : Behaviour
         }
 
         _fittedFor = area;
-        var size = rect.rect.size + new Vector2(2f * overhang, 2f * overhang);
+        var size = rect.rect.size + new Vector2(2f * Overhang, 2f * Overhang);
         var offset = rect.anchoredPosition;
         var scale = MathF.Min(1f, MathF.Min(area.X / (size.X + (2f * MathF.Abs(offset.X))), area.Y / (size.Y + (2f * MathF.Abs(offset.Y)))));
         transform.localScale = new Vector3(scale, scale, 1f);

@@ -8,34 +8,34 @@ namespace CrumbPop.Game.Presentation.ScreenFit;
 /// </summary>
 internal sealed class ScreenFitWatcher : Behaviour
 {
-    public SafeAreaCamera? safeArea;
-    public CameraResolution? resolution;
+    public SafeAreaCamera? SafeArea;
+    public CameraResolution? Resolution;
 
-    /// <summary>The layer whose reference the <see cref="followers"/> copy.</summary>
-    public CanvasScaler? leader;
+    /// <summary>The layer whose reference the <see cref="Followers"/> copy.</summary>
+    public CanvasScaler? Leader;
 
-    public CanvasScaler?[] followers = [];
+    public CanvasScaler?[] Followers = [];
 
     private Vector2 _fittedFor = new(-1f, -1f);
 
     public void Refit()
     {
         _fittedFor = new Vector2(Screen.width, Screen.height);
-        if (safeArea.IsAlive() && safeArea.GetComponent<Camera>() is { } camera)
+        if (SafeArea.IsAlive() && SafeArea.GetComponent<Camera>() is { } camera)
         {
             // Start from the whole window, so a cut-out is taken off once and not again on every refit.
             camera.rect = new Rect(0f, 0f, 1f, 1f);
-            safeArea.Fit();
+            SafeArea.Fit();
         }
 
-        resolution?.Fit();
-        if (leader.IsAlive())
+        Resolution?.Fit();
+        if (Leader.IsAlive())
         {
-            foreach (var follower in followers)
+            foreach (var follower in Followers)
             {
                 if (follower.IsAlive())
                 {
-                    follower.referenceResolution = leader.referenceResolution;
+                    follower.referenceResolution = Leader.referenceResolution;
                 }
             }
         }

@@ -69,7 +69,7 @@ internal sealed partial class AudioManager : Behaviour
     /// <summary>Plays <paramref name="clip"/> once over whatever is sounding, when effects are on. A missing clip plays nothing.</summary>
     public void PlaySingleSound(AudioClip? clip)
     {
-        if (PlayerPrefs.GetInt(PrefKeys.sound_on) != 1 || clip is null)
+        if (PlayerPrefs.GetInt(PrefKeys.SoundOn) != 1 || clip is null)
         {
             return;
         }

@@ -56,7 +56,7 @@ internal sealed class BackgroundMusic : Behaviour
         Instance = this;
         m_audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         m_audioSource.ignoreListenerVolume = true;
-        m_audioSource.volume = PlayerPrefs.GetInt(PrefKeys.music_on);
+        m_audioSource.volume = PlayerPrefs.GetInt(PrefKeys.MusicOn);
     }
 
     protected override void OnDestroy()
@@ -70,7 +70,7 @@ internal sealed class BackgroundMusic : Behaviour
     /// <summary>Fades the music up from silence over one second; does nothing while music is off.</summary>
     public void FadeIn()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.music_on) == 1)
+        if (PlayerPrefs.GetInt(PrefKeys.MusicOn) == 1)
         {
             StartCoroutine(FadeAudio(FadeTime, Fade.In));
         }
@@ -79,7 +79,7 @@ internal sealed class BackgroundMusic : Behaviour
     /// <summary>Fades the music down to silence over one second; does nothing while music is off.</summary>
     public void FadeOut()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.music_on) == 1)
+        if (PlayerPrefs.GetInt(PrefKeys.MusicOn) == 1)
         {
             StartCoroutine(FadeAudio(FadeTime, Fade.Out));
         }

@@ -9,14 +9,14 @@ internal sealed class InitialSettings : Behaviour
     public static void Apply()
     {
         SavedState.Instance.Register(typeof(InitialSettings), "sound settings", StartAfresh);
-        if (!PlayerPrefs.HasKey(PrefKeys.music_on))
+        if (!PlayerPrefs.HasKey(PrefKeys.MusicOn))
         {
-            PlayerPrefs.SetInt(PrefKeys.music_on, 1);
+            PlayerPrefs.SetInt(PrefKeys.MusicOn, 1);
         }
 
-        if (!PlayerPrefs.HasKey(PrefKeys.sound_on))
+        if (!PlayerPrefs.HasKey(PrefKeys.SoundOn))
         {
-            PlayerPrefs.SetInt(PrefKeys.sound_on, 1);
+            PlayerPrefs.SetInt(PrefKeys.SoundOn, 1);
         }
     }
 

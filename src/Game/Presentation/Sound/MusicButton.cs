@@ -3,7 +3,7 @@ namespace CrumbPop.Game.Presentation.Sound;
 /// <summary>The music on/off switch: the setting sets the volume of the scene's music.</summary>
 internal sealed class MusicButton : AudioSwitchButton
 {
-    protected override (string Key, int Unset) Setting => (PrefKeys.music_on, 1);
+    protected override (string Key, int Unset) Setting => (PrefKeys.MusicOn, 1);
 
     protected override void Apply(bool on)
     {

@@ -8,12 +8,12 @@ internal static class PresentationTemplates
     /// <summary>The loading picture's spin, played only on the way into the board scene.</summary>
     public const string SpinState = "Spin";
 
-    private static int s_registered;
+    private static int _registered;
 
     /// <summary>Registers the templates once per process (later calls do nothing).</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
         {
             return;
         }

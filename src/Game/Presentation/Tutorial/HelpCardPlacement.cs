@@ -16,10 +16,10 @@ internal sealed class HelpCardPlacement : Behaviour
     /// <summary>Screen pixels between the card and what it keeps clear of.</summary>
     private const float Gap = 4f;
 
-    public RectTransform? card;
+    public RectTransform? Card;
 
     /// <summary>What the card's arrows point at: "cell:N" or a screen object's path (empty for none).</summary>
-    public string[] pointsAt = [];
+    public string[] PointsAt = [];
 
     private Vector2 _placedFor = new(-1f, -1f);
     private int _placedFrames;
@@ -44,14 +44,14 @@ internal sealed class HelpCardPlacement : Behaviour
     /// <summary>Moves the card to its best place now.</summary>
     public void Place()
     {
-        if (card is null || !card || LayerOf(card.transform) is not { } layer)
+        if (Card is null || !Card || LayerOf(Card.transform) is not { } layer)
         {
             return;
         }
 
         if (!_homeKnown)
         {
-            _home = card.anchoredPosition;
+            _home = Card.anchoredPosition;
             _homeKnown = true;
         }
 
@@ -59,9 +59,9 @@ internal sealed class HelpCardPlacement : Behaviour
         var area = layer.pixelRect;
 
         // A card wider than the layer shrinks to it.
-        card.transform.localScale = Vector3.One;
-        card.anchoredPosition = _home;
-        var natural = ScreenRect(card, camera);
+        Card.transform.localScale = Vector3.One;
+        Card.anchoredPosition = _home;
+        var natural = ScreenRect(Card, camera);
         if (natural.height <= 0f || natural.width <= 0f)
         {
             return;
@@ -74,7 +74,7 @@ internal sealed class HelpCardPlacement : Behaviour
         var cells = new List<Rect>();
         AddObject(must, BoardLink.TopBarPath, camera);
         AddLitCells(must, camera);
-        foreach (var at in pointsAt)
+        foreach (var at in PointsAt)
         {
             AddTarget(must, at, camera);
         }
@@ -141,11 +141,11 @@ internal sealed class HelpCardPlacement : Behaviour
             return;
         }
 
-        card.transform.localScale = new Vector3(pick.Scale, pick.Scale, 1f);
+        Card.transform.localScale = new Vector3(pick.Scale, pick.Scale, 1f);
 
         // Screen pixels per layer unit along y, from the card's own drawn height.
-        var perUnit = natural.height / MathF.Max(1f, card.rect.height);
-        card.anchoredPosition = _home + new Vector2(0f, (pick.Y - natural.center.Y) / perUnit);
+        var perUnit = natural.height / MathF.Max(1f, Card.rect.height);
+        Card.anchoredPosition = _home + new Vector2(0f, (pick.Y - natural.center.Y) / perUnit);
     }
 
     private static Canvas? LayerOf(Transform t)

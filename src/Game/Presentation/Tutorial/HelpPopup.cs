@@ -10,11 +10,11 @@ internal sealed class HelpPopup : Behaviour
     private static readonly int[] ArrowLevels = [1, 2, 3, 4, 5, 7, 10, 12, 15, 18, 20, 23, 25];
 
     /// <summary>The picture's arrow, if it has one.</summary>
-    public GameObject? arrow;
+    public GameObject? Arrow;
 
     /// <summary>What the arrow, and the one after it, point at: "cell:N", "slot:N" or a screen object's path.</summary>
-    public string arrowAt = "";
-    public string arrow2At = "";
+    public string ArrowAt = "";
+    public string Arrow2At = "";
 
     private static NewHelpController? Controller => NewHelpController.instance is { } c && c ? c : null;
 
@@ -25,16 +25,16 @@ internal sealed class HelpPopup : Behaviour
     protected override void Start()
     {
         int level = Level, step = Step;
-        if (arrow.IsAlive())
+        if (Arrow.IsAlive())
         {
             bool bob = Array.IndexOf(ArrowLevels, level) >= 0;
-            Aim(arrow, arrowAt, bob);
-            var parent = arrow.transform.parent;
-            int after = arrow.transform.GetSiblingIndex() + 1;
-            if (arrow2At.Length > 0 && parent is not null && after < parent.childCount)
+            Aim(Arrow, ArrowAt, bob);
+            var parent = Arrow.transform.parent;
+            int after = Arrow.transform.GetSiblingIndex() + 1;
+            if (Arrow2At.Length > 0 && parent is not null && after < parent.childCount)
             {
                 // The object after the arrow bobs the same way on the free swap's second step.
-                Aim(parent.GetChild(after).gameObject, arrow2At, bob && level == 25 && step == 2);
+                Aim(parent.GetChild(after).gameObject, Arrow2At, bob && level == 25 && step == 2);
             }
         }
 
@@ -127,8 +127,8 @@ internal enum HelpPress
 /// <summary>Hands the press and release of a help picture's button or touch mask to its <see cref="HelpPopup"/>.</summary>
 internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public HelpPress press;
-    public HelpPopup? popup;
+    public HelpPress Kind;
+    public HelpPopup? Owner;
 
     /// <summary>A whole press and release, as a key press on the focused card gives.</summary>
     public void Press()
@@ -138,7 +138,7 @@ internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHan
             return;
         }
 
-        switch (press)
+        switch (Kind)
         {
             case HelpPress.Next: p.NextButtonDown(); p.NextButtonUp(); break;
             case HelpPress.Skip: p.SkipButtonDown(); p.SkipButtonUp(); break;
@@ -155,14 +155,14 @@ internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHan
             return;
         }
 
-        switch (press)
+        switch (Kind)
         {
             case HelpPress.Next: p.NextButtonDown(); break;
             case HelpPress.Skip: p.SkipButtonDown(); break;
             default: p.MaskDown(); break;
         }
 
-        if (press != HelpPress.Mask)
+        if (Kind != HelpPress.Mask)
         {
             AudioManager.instance?.ButtonClickAudio();
         }
@@ -175,7 +175,7 @@ internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHan
             return;
         }
 
-        switch (press)
+        switch (Kind)
         {
             case HelpPress.Next: p.NextButtonUp(); break;
             case HelpPress.Skip: p.SkipButtonUp(); break;
@@ -185,16 +185,16 @@ internal sealed class HelpButton : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private HelpPopup? Popup()
     {
-        if (popup.IsAlive())
+        if (Owner.IsAlive())
         {
-            return popup;
+            return Owner;
         }
 
         for (var t = transform; t is not null; t = t.parent)
         {
             if (t.gameObject.GetComponent<HelpPopup>() is { } found)
             {
-                return popup = found;
+                return Owner = found;
             }
         }
 

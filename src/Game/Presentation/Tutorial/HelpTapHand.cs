@@ -8,17 +8,17 @@ internal sealed class HelpTapHand : Behaviour
     public const float Period = 1f;
 
     /// <summary>How far the hand moves in at each tap (world units, up and to the left, where its fingertip points).</summary>
-    public float press = 0.14f;
+    public float Press = 0.14f;
 
-    public Transform? hand;
-    public SpriteRenderer? ring;
+    public Transform? Hand;
+    public SpriteRenderer? Ring;
 
     private Vector3 _handHome;
     private float _start;
 
     protected override void Start()
     {
-        _handHome = hand?.localPosition ?? Vector3.Zero;
+        _handHome = Hand?.localPosition ?? Vector3.Zero;
         _start = Time.time;
     }
 
@@ -27,17 +27,17 @@ internal sealed class HelpTapHand : Behaviour
         float t = ((Time.time - _start) % Period) / Period;
         // In over the first 30 % of the period, back out over the next 30 %, then rest.
         float inward = t < 0.3f ? t / 0.3f : t < 0.6f ? 1f - ((t - 0.3f) / 0.3f) : 0f;
-        if (hand is not null)
+        if (Hand is not null)
         {
-            hand.localPosition = _handHome + (new Vector3(-0.5f, 1f, 0f) * press * inward);
+            Hand.localPosition = _handHome + (new Vector3(-0.5f, 1f, 0f) * Press * inward);
         }
 
-        if (ring is not null)
+        if (Ring is not null)
         {
             float r = t < 0.3f ? 0f : Math.Min(1f, (t - 0.3f) / 0.5f);
-            ring.transform.localScale = new Vector3(0.4f + (0.8f * r), 0.4f + (0.8f * r), 1f);
-            var c = ring.color;
-            ring.color = new Color(c.r, c.g, c.b, t < 0.3f ? 0f : 0.8f * (1f - r));
+            Ring.transform.localScale = new Vector3(0.4f + (0.8f * r), 0.4f + (0.8f * r), 1f);
+            var c = Ring.color;
+            Ring.color = new Color(c.r, c.g, c.b, t < 0.3f ? 0f : 0.8f * (1f - r));
         }
     }
 }

@@ -115,7 +115,7 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
         scriptBoard ??= BoardLink.Find();
         if (scriptBoard is not null)
         {
-            scriptBoard.tutorial = this;
+            scriptBoard.Tutorial = this;
         }
 
         // A level that has no tutorial, or whose tutorial the player has been through (it is passed), plays as it is.

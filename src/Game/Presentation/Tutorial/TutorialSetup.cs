@@ -65,7 +65,7 @@ internal static class TutorialSetup
 
         if (board is not null)
         {
-            board.tutorial = controller;
+            board.Tutorial = controller;
             board.objHelpPanel = help.gameObject;
         }
 
@@ -82,14 +82,14 @@ internal static class TutorialSetup
     /// <summary>The hand put on a screen button: its fingertip on the button's centre, tapping.</summary>
     private static GameObject ButtonHand(Transform parent)
     {
-        const float size = 120f;
-        var holder = GameUi.Node("UIHandGuide", parent, new Vector2(size, size));
-        var picture = GameUi.Picture("Hand", holder.transform, "ui_hand", new Vector2(size, size),
-            new Vector2(0.276f * size + 10f, -0.496f * size - 14f));
+        const float Size = 120f;
+        var holder = GameUi.Node("UIHandGuide", parent, new Vector2(Size, Size));
+        var picture = GameUi.Picture("Hand", holder.transform, "ui_hand", new Vector2(Size, Size),
+            new Vector2(0.276f * Size + 10f, -0.496f * Size - 14f));
         picture.type = Image.ImageType.Simple;
         var tap = holder.gameObject.AddComponent<HelpTapHand>();
-        tap.hand = picture.transform;
-        tap.press = 16f;
+        tap.Hand = picture.transform;
+        tap.Press = 16f;
         holder.gameObject.SetActive(false);
         return holder.gameObject;
     }

@@ -35,9 +35,9 @@ internal static class CoinPackCards
                 () => shop.Buy(pack), new Vector2(200f, 80f));
             costs[i] = PlayUIKit.ButtonLabel(button)!;
             var label = card.gameObject.AddComponent<CoinPackCard>();
-            (label.pack, label.coins, label.cost) = (pack, coins[i], costs[i]);
-            label.bestValue = BestValueBadge(card.transform);
-            label.bestValue.SetActive(pack == best);
+            (label.Pack, label.Coins, label.Cost) = (pack, coins[i], costs[i]);
+            label.BestValue = BestValueBadge(card.transform);
+            label.BestValue.SetActive(pack == best);
         }
 
         return (coins, costs);

@@ -17,7 +17,7 @@ internal static class MetaHud
 
         if (GameObject.Find(MapHud.CanvasName + "/DailyRewardsButton") is { } daily)
         {
-            daily.AddComponent<DailyRewardsMark>().mark = Mark(daily.transform);
+            daily.AddComponent<DailyRewardsMark>().Mark = Mark(daily.transform);
         }
 
         if (GameObject.Find(MapHud.CanvasName + "/LuckySpinButton") is { } spin)

@@ -6,12 +6,12 @@ namespace CrumbPop.Game.Scenes.Meta;
 /// </summary>
 internal static class MetaTemplates
 {
-    private static int s_registered;
+    private static int _registered;
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(VerticalShopScene.Name, VerticalShopScene.Build);
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
         {
             return;
         }

@@ -25,7 +25,7 @@ internal static class VerticalShopScene
         var page = GameUi.Stretch("Page", canvas.transform).gameObject;
         var root = GameUi.Node("Content", page.transform, GameUi.ReferenceResolution).transform;
         var fit = PanelFit.Attach(page, root);
-        fit.ribbonAllowance = 0f;
+        fit.AllowanceForRibbon = 0f;
         var glow = GameUi.Picture("Glow", root, "fx_glow", new Vector2(900f, 900f), new Vector2(0f, 60f), new Color(1f, 0.95f, 0.85f, 0.6f));
         glow.type = Image.ImageType.Simple;
 

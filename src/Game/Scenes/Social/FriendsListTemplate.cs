@@ -33,7 +33,7 @@ internal static class FriendsListTemplate
             Resources.Load(SocialTemplates.FriendCell), Resources.Load(SocialTemplates.RecommendCell), Resources.Load(SocialTemplates.AcceptCell),
         ];
 
-        popup.objBtnSendRequest = GameUi.Button("BtnSendRequest", body, "Send requests", ButtonColour.Green, new Vector2(0f, -418f), popup.SendRequestAndReload,
+        popup.ObjBtnSendRequest = GameUi.Button("BtnSendRequest", body, "Send requests", ButtonColour.Green, new Vector2(0f, -418f), popup.SendRequestAndReload,
             new Vector2(360f, 96f), clickSound: false).gameObject;
         return root;
     }

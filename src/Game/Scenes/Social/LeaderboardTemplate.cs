@@ -21,9 +21,9 @@ internal static class LeaderboardTemplate
         content.pivot = new Vector2(0f, 0.5f);
         content.anchoredPosition = Vector2.Zero;
         var stack = content.gameObject.AddComponent<ListStack>();
-        stack.horizontal = true;
-        stack.spacing = 6f;
-        stack.padding = 4f;
+        stack.Horizontal = true;
+        stack.Spacing = 6f;
+        stack.Padding = 4f;
 
         var board = strip.gameObject.AddComponent<LeaderBoardLevelController>();
         board.prefUnitLeaderBoard = Resources.Load(SocialTemplates.LeaderboardEntry);

@@ -37,12 +37,12 @@ internal static class BlockerLevels
     public static BoardDriver Play(this LevelDefinition def, int seed = 1)
     {
         var d = BoardFixture.Start(def, seed, tune: c => c.showHint = false);
-        d.Board.eventLog = new List<BoardEvent>();
+        d.Board.EventLog = new List<BoardEvent>();
         return d;
     }
 
     public static string[] Events(this BoardDriver d, string kind) =>
-        d.Board.eventLog!.Where(e => e.Kind == kind).Select(e => e.ToString()).ToArray();
+        d.Board.EventLog!.Where(e => e.Kind == kind).Select(e => e.ToString()).ToArray();
 
     public static int Count(this BoardDriver d, Func<Item, bool> what) =>
         d.Board.nodes.Count(n => n.item is { } p && p && what(p));

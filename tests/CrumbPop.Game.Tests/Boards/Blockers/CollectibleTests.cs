@@ -28,7 +28,7 @@ public class CollectibleTests
         Assert.Equal(new[] { ". O P G", "B P O B" }, Rows(d)[2..]);
         Assert.Equal(1, d.Board.target2Left);
         Assert.Equal(new[] { "collectible taken COLLECTIBLE_1@12", "collectible taken COLLECTIBLE_1@15" }, d.Events("collectible"));
-        Assert.Equal(new[] { 1, 2 }, d.Board.eventLog!.Where(e => e.Kind == "collectible").Select(e => e.Wave));
+        Assert.Equal(new[] { 1, 2 }, d.Board.EventLog!.Where(e => e.Kind == "collectible").Select(e => e.Wave));
         // Wave 1 is the run; each collectible then leaves in a wave of its own, so it scores at that level.
         Assert.Equal(3, d.Board.dropTime);
         Assert.Equal((3 * 1 + 2 + 3) * scoreItem, d.Board.score);

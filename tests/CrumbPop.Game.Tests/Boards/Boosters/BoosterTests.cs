@@ -106,11 +106,11 @@ public class BoosterTests
     public void The_hammer_on_a_rainbow_sweeps_one_level_colour_and_takes_the_rainbow()
     {
         using var d = StartClosed(new[] { "~ ~ ~", "B * O", "G O B", "O B G" });
-        d.Board.eventLog = new List<BoardEvent>();
+        d.Board.EventLog = new List<BoardEvent>();
 
         Use(d, BOOSTER_TYPE.SINGLE_BREAKER, (1, 1));
 
-        var sweep = Assert.Single(d.Board.eventLog, e => e.Kind == "sweep");
+        var sweep = Assert.Single(d.Board.EventLog, e => e.Kind == "sweep");
         int colour = int.Parse(sweep.What.Split(' ')[1]);
         Assert.DoesNotContain(d.Board.nodes, n => n.item is { } p && (p.color == colour || p.type == ITEM_TYPE.COOKIE_RAINBOW));
     }

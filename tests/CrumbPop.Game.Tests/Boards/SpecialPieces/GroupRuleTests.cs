@@ -75,7 +75,7 @@ public class GroupRuleTests
     {
         var level = BoardFixture.Level(board.Split('/'), colors: new[] { 5 });
         using var d = BoardFixture.Start(level, tune: c => c.showHint = false);
-        d.Board.eventLog = new List<BoardEvent>();
+        d.Board.EventLog = new List<BoardEvent>();
 
         // Only red falls in, so the board cascades for a long while: watch the second wave and stop.
         SwapWithoutSettling(d, (fi, fj), (ti, tj));

@@ -131,7 +131,7 @@ public class RainbowTests
             moves: 1,
             colors: new[] { 1 });
         using var d = BoardFixture.Start(level, tune: c => c.showHint = false);
-        d.Board.eventLog = new List<BoardEvent>();
+        d.Board.EventLog = new List<BoardEvent>();
 
         Swap(d, (4, 1), (4, 2));
 

@@ -15,7 +15,7 @@ internal static class SpecialsFixture
             tune?.Invoke(c);
         });
         Assert.Empty(d.Board.Matching.GetMatches());
-        d.Board.eventLog = new List<BoardEvent>();
+        d.Board.EventLog = new List<BoardEvent>();
         return d;
     }
 
@@ -47,7 +47,7 @@ internal static class SpecialsFixture
     }
 
     public static List<BoardEvent> Events(BoardDriver d, string kind, int wave = 0) =>
-        d.Board.eventLog!.Where(e => e.Kind == kind && (wave == 0 || e.Wave == wave)).ToList();
+        d.Board.EventLog!.Where(e => e.Kind == kind && (wave == 0 || e.Wave == wave)).ToList();
 
     /// <summary>"KIND@cell" of every special that appeared in the wave.</summary>
     public static string[] Specials(BoardDriver d, int wave = 1) =>

@@ -55,7 +55,7 @@ public class SwapPairTests
 
         Swap(d, (2, 2), (2, 3));
 
-        var seen = d.Board.eventLog!.Where(e => e.Kind is "combo" or "blast" && e.Wave == 1).Select(e => e.ToString());
+        var seen = d.Board.EventLog!.Where(e => e.Kind is "combo" or "blast" && e.Wave == 1).Select(e => e.ToString());
         Assert.Equal(events.Split('|'), seen);
     }
 

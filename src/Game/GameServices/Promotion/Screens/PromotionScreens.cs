@@ -25,8 +25,8 @@ internal static class PromotionScreens
         updateButton.transform.Find("Icon")!.localEulerAngles = new Vector3(0f, 0f, 90f);
         var badge = GameUi.Picture("Badge", updateButton.transform, UiStyle.Badge, new Vector2(48f, 48f), new Vector2(34f, 34f), Color.FromHex("#E8283F"));
         badge.type = Image.ImageType.Simple;
-        update.txBtnInfo = GameUi.Label("Count", badge.transform, "1", 26, Color.white, new Vector2(44f, 40f), new Vector2(0f, 1f), TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2f);
-        update.objBtnUpdate = updateButton.gameObject;
+        update.TxBtnInfo = GameUi.Label("Count", badge.transform, "1", 26, Color.white, new Vector2(44f, 40f), new Vector2(0f, 1f), TextAnchor.MiddleCenter, UiStyle.ButtonOutline, 2f);
+        update.ObjBtnUpdate = updateButton.gameObject;
 
         BuildNative(root);
         BuildMoreGames(root, more);
@@ -99,14 +99,14 @@ internal static class PromotionScreens
         var dim = screen.gameObject.AddComponent<Image>();
         dim.color = Popup.DefaultBackgroundColor;
         dim.raycastTarget = true;
-        update.objPopup = screen.gameObject;
+        update.ObjPopup = screen.gameObject;
         var panel = GameUi.Panel("Panel", screen.transform, "Update", new Vector2(600f, 700f));
         var body = panel.Body;
         var logo = GameUi.Icon("Logo", body, "logo", 150f, new Vector2(0f, 205f));
         logo.raycastTarget = false;
         GameUi.Body("Text", body, "A new version of Crumb Pop Frenzy is ready, with new levels and treats!", new Vector2(520f, 90f), new Vector2(0f, 80f));
-        update.txPopupCurrent = GameUi.Body("Current", body, string.Empty, new Vector2(520f, 40f), new Vector2(0f, 10f), UiStyle.SmallSize);
-        update.txPopupServer = GameUi.Label("Server", body, string.Empty, UiStyle.BodySize, Color.FromHex("#2FAE3A"), new Vector2(520f, 44f), new Vector2(0f, -35f));
+        update.TxPopupCurrent = GameUi.Body("Current", body, string.Empty, new Vector2(520f, 40f), new Vector2(0f, 10f), UiStyle.SmallSize);
+        update.TxPopupServer = GameUi.Label("Server", body, string.Empty, UiStyle.BodySize, Color.FromHex("#2FAE3A"), new Vector2(520f, 44f), new Vector2(0f, -35f));
         GameUi.Button("UpdateNow", body, "Update now", ButtonColour.Green, new Vector2(0f, -120f), update.OnClickBtnPopup_UpdateNow, new Vector2(320f, 100f), clickSound: false);
         GameUi.Button("NoThanks", body, "No thanks", ButtonColour.Grey, new Vector2(0f, -220f), update.OnClickBtnPopup_NoThanks, new Vector2(260f, 80f), clickSound: false);
     }

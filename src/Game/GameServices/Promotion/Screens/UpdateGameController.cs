@@ -12,16 +12,16 @@ internal sealed class UpdateGameController : Behaviour
     /// <summary>Longest wait for the start-up requests before the check is made with what is known.</summary>
     public const float MaxWaitSeconds = 10f;
 
-    public GameObject? objBtnUpdate;
-    public Text? txBtnInfo;
-    public GameObject? objPopup;
-    public Text? txPopupCurrent;
-    public Text? txPopupServer;
+    public GameObject? ObjBtnUpdate;
+    public Text? TxBtnInfo;
+    public GameObject? ObjPopup;
+    public Text? TxPopupCurrent;
+    public Text? TxPopupServer;
 
     protected override void Start()
     {
-        objBtnUpdate?.SetActive(false);
-        objPopup?.SetActive(false);
+        ObjBtnUpdate?.SetActive(false);
+        ObjPopup?.SetActive(false);
         StartCoroutine(IECheck());
     }
 
@@ -47,14 +47,14 @@ internal sealed class UpdateGameController : Behaviour
     public void OnClickBtnPopup_UpdateNow()
     {
         AudioManager.instance?.ButtonClickAudio();
-        objPopup?.SetActive(false);
+        ObjPopup?.SetActive(false);
         StorePage.Open(Application.identifier);
     }
 
     public void OnClickBtnPopup_NoThanks()
     {
         AudioManager.instance?.ButtonClickAudio();
-        objPopup?.SetActive(false);
+        ObjPopup?.SetActive(false);
     }
 
     private IEnumerator IECheck()
@@ -76,28 +76,28 @@ internal sealed class UpdateGameController : Behaviour
         var behind = VersionsBehind(current, code);
         if (behind == 0)
         {
-            objBtnUpdate?.SetActive(false);
+            ObjBtnUpdate?.SetActive(false);
             yield break;
         }
 
         var serverText = server.m_strServerVersion_AND + " - " + code.ToString(CultureInfo.InvariantCulture);
-        if (txBtnInfo is not null)
+        if (TxBtnInfo is not null)
         {
-            txBtnInfo.text = behind.ToString(CultureInfo.InvariantCulture);
+            TxBtnInfo.text = behind.ToString(CultureInfo.InvariantCulture);
         }
 
-        objBtnUpdate?.SetActive(true);
-        if (txPopupCurrent is not null)
+        ObjBtnUpdate?.SetActive(true);
+        if (TxPopupCurrent is not null)
         {
-            txPopupCurrent.text = "Your version: " + Tidy(current);
+            TxPopupCurrent.text = "Your version: " + Tidy(current);
         }
 
-        if (txPopupServer is not null)
+        if (TxPopupServer is not null)
         {
-            txPopupServer.text = "New version: " + Tidy(serverText);
+            TxPopupServer.text = "New version: " + Tidy(serverText);
         }
 
-        objPopup?.SetActive(true);
+        ObjPopup?.SetActive(true);
         PlayerPrefs.SetInt(server.m_strServerVersion_AND + "_" + code.ToString(CultureInfo.InvariantCulture), 1);
         PlayerPrefs.Save();
         Log.Info($"Update available: {Tidy(current)} runs, {Tidy(serverText)} is out ({behind} behind).");

@@ -33,19 +33,19 @@ internal static class PlayAds
     public const string RewardedUnit = "rewarded";
 
     [ThreadStatic]
-    private static IPlayAdManager? s_manager;
+    private static IPlayAdManager? _manager;
 
     [ThreadStatic]
-    private static Engine? s_engine;
+    private static Engine? _engine;
 
     /// <summary>The scene's advertising manager, or null (set by the manager, cleared when it goes).</summary>
     public static IPlayAdManager? Manager
     {
-        get => s_engine == Engine.CurrentOrNull && s_manager is not (Component { IsDestroyed: true }) ? s_manager : null;
+        get => _engine == Engine.CurrentOrNull && _manager is not (Component { IsDestroyed: true }) ? _manager : null;
         set
         {
-            s_manager = value;
-            s_engine = Engine.CurrentOrNull;
+            _manager = value;
+            _engine = Engine.CurrentOrNull;
         }
     }
 

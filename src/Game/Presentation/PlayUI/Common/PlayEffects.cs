@@ -12,12 +12,12 @@ internal static class PlayEffects
     public static readonly Color Gold = Color.FromHex("#FFE066");
     public static readonly Color Warm = Color.FromHex("#FF9B3D");
 
-    private static int s_registered;
+    private static int _registered;
 
     /// <summary>Registers the pooled effects the screens spawn by path, unless the game already has them.</summary>
     public static void RegisterTemplates()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
         {
             return;
         }

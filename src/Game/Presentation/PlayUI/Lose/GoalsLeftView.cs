@@ -3,17 +3,17 @@ namespace CrumbPop.Game.Presentation.PlayUI.Lose;
 /// <summary>A row of the goals still open, each with its icon and the amount the board still needs.</summary>
 internal sealed class GoalsLeftView : Behaviour
 {
-    public Image?[] icons = [];
-    public Text?[] amounts = [];
-    public float spacing = 96f;
+    public Image?[] Icons = [];
+    public Text?[] Amounts = [];
+    public float Spacing = 96f;
 
     /// <summary>Shows the open goals of <paramref name="board"/> (of the level when there is no board), centred.</summary>
     public void Show(Board? board)
     {
         var shown = new List<RectTransform>();
-        for (var i = 0; i < icons.Length && i < amounts.Length; i++)
+        for (var i = 0; i < Icons.Length && i < Amounts.Length; i++)
         {
-            var icon = icons[i];
+            var icon = Icons[i];
             var slot = icon?.transform.parent?.gameObject;
             if (icon is null || slot is null)
             {
@@ -35,7 +35,7 @@ internal sealed class GoalsLeftView : Behaviour
                 icon.sprite = look.Picture;
             }
 
-            if (amounts[i] is { } label)
+            if (Amounts[i] is { } label)
             {
                 label.text = PlayUIKit.Number(left);
             }
@@ -48,7 +48,7 @@ internal sealed class GoalsLeftView : Behaviour
 
         for (var i = 0; i < shown.Count; i++)
         {
-            shown[i].anchoredPosition = new System.Numerics.Vector2((i - (shown.Count - 1) * 0.5f) * spacing, shown[i].anchoredPosition.Y);
+            shown[i].anchoredPosition = new System.Numerics.Vector2((i - (shown.Count - 1) * 0.5f) * Spacing, shown[i].anchoredPosition.Y);
         }
 
         gameObject.SetActive(shown.Count > 0);

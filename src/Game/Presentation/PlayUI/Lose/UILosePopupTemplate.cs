@@ -17,8 +17,8 @@ internal static class UILosePopupTemplate
     {
         var root = GameUi.PopupRoot("LosePopup", parent);
         var popup = root.AddComponent<UILosePopup>();
-        const float height = 830f;
-        var panel = GameUi.Panel("Panel", root.transform, "Out of moves!", new Vector2(PanelWidth, height), Vector2.Zero);
+        const float Height = 830f;
+        var panel = GameUi.Panel("Panel", root.transform, "Out of moves!", new Vector2(PanelWidth, Height), Vector2.Zero);
         popup.panel = panel.Root.gameObject.GetComponent<RectTransform>();
         popup.videoRowHeight = RowHeight;
         var content = GameUi.Node("Content", panel.Root.transform, new Vector2(PanelWidth, 0f), Vector2.Zero, new Vector2(0.5f, 1f)).transform;
@@ -80,16 +80,16 @@ internal static class UILosePopupTemplate
     {
         var row = GameUi.Node("GoalsLeft", parent, new Vector2(420f, 96f), position);
         var view = row.gameObject.AddComponent<GoalsLeftView>();
-        view.icons = new Image?[GoalSlotsView.Slots];
-        view.amounts = new Text?[GoalSlotsView.Slots];
+        view.Icons = new Image?[GoalSlotsView.Slots];
+        view.Amounts = new Text?[GoalSlotsView.Slots];
         for (var n = 0; n < GoalSlotsView.Slots; n++)
         {
-            var slot = GameUi.Picture("Goal" + PlayUIKit.Number(n + 1), row.transform, UiStyle.Slot, new Vector2(84f, 84f), new Vector2((n - 1.5f) * view.spacing, 0f));
+            var slot = GameUi.Picture("Goal" + PlayUIKit.Number(n + 1), row.transform, UiStyle.Slot, new Vector2(84f, 84f), new Vector2((n - 1.5f) * view.Spacing, 0f));
             var icon = GameUi.Picture("Icon", slot.transform, UiStyle.IconStar, new Vector2(62f, 62f), new Vector2(0f, 6f));
             icon.type = Image.ImageType.Simple;
             icon.preserveAspect = true;
-            view.icons[n] = icon;
-            view.amounts[n] = PlayUIKit.Count("Amount", slot.transform, "0", 28, new Vector2(80f, 32f), new Vector2(18f, -30f));
+            view.Icons[n] = icon;
+            view.Amounts[n] = PlayUIKit.Count("Amount", slot.transform, "0", 28, new Vector2(80f, 32f), new Vector2(18f, -30f));
         }
 
         return view;

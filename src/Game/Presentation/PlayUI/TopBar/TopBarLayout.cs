@@ -91,8 +91,8 @@ internal static class TopBarLayout
 
     private static void BuildProgress(Transform bar, UITop top)
     {
-        const float barY = -62f;
-        var back = GameUi.Picture("ProgressBar", bar, "progress_bar_bg", new Vector2(430f, 36f), new Vector2(0f, barY));
+        const float BarY = -62f;
+        var back = GameUi.Picture("ProgressBar", bar, "progress_bar_bg", new Vector2(430f, 36f), new Vector2(0f, BarY));
         var fill = GameUi.Picture("Fill", back.transform, "progress_bar_fill", new Vector2(418f, 24f));
         fill.type = Image.ImageType.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
@@ -126,7 +126,7 @@ internal static class TopBarLayout
             }
         }
 
-        var cake = GameUi.Picture("Cake", bar, "cake_1_1", new Vector2(96f, 96f), new Vector2(-266f, barY + 10f));
+        var cake = GameUi.Picture("Cake", bar, "cake_1_1", new Vector2(96f, 96f), new Vector2(-266f, BarY + 10f));
         cake.type = Image.ImageType.Simple;
         cake.preserveAspect = true;
         top.cake = cake;

@@ -85,18 +85,18 @@ internal static class HelpCardBuilder
         if (!compact)
         {
             var placement = root.AddComponent<HelpCardPlacement>();
-            placement.card = panel.rectTransform;
-            placement.pointsAt = [card.ArrowAt, card.Arrow2At];
+            placement.Card = panel.rectTransform;
+            placement.PointsAt = [card.ArrowAt, card.Arrow2At];
         }
 
         if (card.ArrowAt.Length > 0)
         {
-            popup.arrow = Arrow(root.transform, "Arrow");
-            popup.arrowAt = card.ArrowAt;
+            popup.Arrow = Arrow(root.transform, "Arrow");
+            popup.ArrowAt = card.ArrowAt;
             if (card.Arrow2At.Length > 0)
             {
                 Arrow(root.transform, "Arrow2");
-                popup.arrow2At = card.Arrow2At;
+                popup.Arrow2At = card.Arrow2At;
             }
         }
 
@@ -177,7 +177,7 @@ internal static class HelpCardBuilder
     private static void Press(GameObject go, HelpPopup popup, HelpPress kind)
     {
         var button = go.AddComponent<HelpButton>();
-        button.popup = popup;
-        button.press = kind;
+        button.Owner = popup;
+        button.Kind = kind;
     }
 }

@@ -89,8 +89,8 @@ internal static class HelpTemplates
         ring.color = new Color(1f, 0.95f, 0.6f, 0f);
         ring.sortingLayerName = GuideLayer;
         ring.sortingOrder = OutlineOrder;
-        tap.ring = ring;
-        tap.hand = HandPicture(go.transform, TapDistance).transform;
+        tap.Ring = ring;
+        tap.Hand = HandPicture(go.transform, TapDistance).transform;
         return go;
     }
 
