@@ -10,7 +10,7 @@ internal static class RateLinks
     /// <summary>The store's page of the game: the store's address with "id" set to the package identifier.</summary>
     public static string StorePageUrl()
     {
-        var store = Configure.instance is { } c && c && !string.IsNullOrEmpty(c.StorePageUrl) ? c.StorePageUrl : Configure.DefaultStorePageUrl;
+        var store = Configure.instance is { } c && c && !string.IsNullOrEmpty(c.storePageUrl) ? c.storePageUrl : Configure.DefaultStorePageUrl;
         return store + (store.Contains('?') ? "&" : "?") + "id=" + Uri.EscapeDataString(Application.Identifier);
     }
 

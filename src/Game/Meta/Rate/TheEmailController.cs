@@ -22,7 +22,7 @@ internal sealed class TheEmailController : Behaviour
         AudioManager.instance?.ButtonClickAudio();
         var c = Configure.instance;
         var appName = c is not null && c ? c.strAppName : string.Empty;
-        var address = c is not null && c && !string.IsNullOrEmpty(c.FeedbackEmail) ? c.FeedbackEmail : Configure.DefaultFeedbackEmail;
+        var address = c is not null && c && !string.IsNullOrEmpty(c.feedbackEmail) ? c.feedbackEmail : Configure.DefaultFeedbackEmail;
         SendEmail(address, Subject(appName), Body(appName));
     }
 

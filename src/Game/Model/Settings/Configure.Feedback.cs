@@ -8,8 +8,8 @@ public partial class Configure
     public const string DefaultFeedbackEmail = "feedback@sugarloom.example";
 
     /// <summary>The store's web address of an application page; the game's page adds "id" = the package identifier.</summary>
-    public string StorePageUrl = DefaultStorePageUrl;
+    public string storePageUrl = DefaultStorePageUrl;
 
     /// <summary>Address the feedback mail goes to.</summary>
-    public string FeedbackEmail = DefaultFeedbackEmail;
+    public string feedbackEmail = DefaultFeedbackEmail;
 }
