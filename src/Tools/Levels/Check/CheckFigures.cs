@@ -66,24 +66,24 @@ internal sealed record CheckFigures
         var weakTutorial = all.Where(l => l.Beat == LevelBeats.Tutorial && l.Weak is not null).ToList();
         var three = all.Where(l => l.Check is not null && l.Weak is not null && l.Careful is not null).ToList();
         bool InOrder(ManifestEntry l) => l.Weak!.Rate <= l.Check!.Rate && l.Check.Rate <= l.Careful!.Rate;
-        const double eps = 1e-9;
+        const double Eps = 1e-9;
         return new CheckFigures
         {
             Targeted = targeted.Count,
-            WithinTen = targeted.Count(l => Gap(l) <= 0.10 + eps),
-            WithinFive = targeted.Count(l => Gap(l) <= 0.05 + eps),
+            WithinTen = targeted.Count(l => Gap(l) <= 0.10 + Eps),
+            WithinFive = targeted.Count(l => Gap(l) <= 0.05 + Eps),
             MeanGap = targeted.Count == 0 ? 0 : targeted.Average(Gap),
             Games = targeted.Count == 0 ? 0 : (int)Math.Round(targeted.Average(l => l.Check!.Games)),
             HardTargeted = hard.Count,
-            HardOffBy15 = hard.Count(l => Gap(l) > 0.15 + eps),
+            HardOffBy15 = hard.Count(l => Gap(l) > 0.15 + Eps),
             HardWorstGap = worst is null ? 0 : Gap(worst),
             HardWorstLevel = worst?.Level,
             WeakHard = weakHard.Count,
-            WeakHardLow = weakHard.Count(l => l.Weak!.Rate <= LevelBeats.WeakMostOnHard + eps),
-            WeakHardMisses = [.. weakHard.Where(l => l.Weak!.Rate > LevelBeats.WeakMostOnHard + eps).Select(l => l.Level)],
+            WeakHardLow = weakHard.Count(l => l.Weak!.Rate <= LevelBeats.WeakMostOnHard + Eps),
+            WeakHardMisses = [.. weakHard.Where(l => l.Weak!.Rate > LevelBeats.WeakMostOnHard + Eps).Select(l => l.Level)],
             WeakTutorial = weakTutorial.Count,
-            WeakTutorialHigh = weakTutorial.Count(l => l.Weak!.Rate >= LevelBeats.WeakLeastOnTutorial - eps),
-            WeakTutorialMisses = [.. weakTutorial.Where(l => l.Weak!.Rate < LevelBeats.WeakLeastOnTutorial - eps).Select(l => l.Level)],
+            WeakTutorialHigh = weakTutorial.Count(l => l.Weak!.Rate >= LevelBeats.WeakLeastOnTutorial - Eps),
+            WeakTutorialMisses = [.. weakTutorial.Where(l => l.Weak!.Rate < LevelBeats.WeakLeastOnTutorial - Eps).Select(l => l.Level)],
             ThreeBots = three.Count,
             Ordered = three.Count(InOrder),
             Unordered = [.. three.Where(l => !InOrder(l)).Select(l => l.Level)],
