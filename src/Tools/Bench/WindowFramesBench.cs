@@ -146,8 +146,15 @@ internal static class WindowFramesBench
             var window = $"{width}x{height}";
 
             // A first short start fills the art and sound caches, as a player's second start finds them.
-            var warm = Start(xvfb, game, folder, [.. session.Arguments, "--data-dir", data, "--window", window, "--quit-after", "0.5"]);
-            warm.WaitForExit();
+            using (var warm = Start(xvfb, game, folder, [.. session.Arguments, "--data-dir", data, "--window", window, "--quit-after", "0.5"]))
+            {
+                if (!EndsWithin(warm, 60f))
+                {
+                    error = $"the game ({game}) did not end its first start within a minute";
+                    return null;
+                }
+            }
+
             File.Delete(Path.Combine(folder, "pid"));
 
             var stats = Path.Combine(folder, "stats.json");
@@ -155,7 +162,13 @@ internal static class WindowFramesBench
                 [.. session.Arguments, "--data-dir", data, "--window", window, "--replay", replay, "--stats", stats,
                  "--quit-after", session.Seconds.ToString(CultureInfo.InvariantCulture)]);
             var memory = MemorySampler.Follow(process, Path.Combine(folder, "pid"));
-            process.WaitForExit();
+            if (!EndsWithin(process, session.Seconds + 60f))
+            {
+                memory.Finish();
+                error = $"the game ({game}) did not end '{session.Name}' within a minute of its {session.Seconds} s";
+                return null;
+            }
+
             var figures = memory.Finish();
             if (process.ExitCode != 0 || !File.Exists(stats))
             {
@@ -175,6 +188,27 @@ internal static class WindowFramesBench
             {
             }
         }
+    }
+
+    /// <summary>Waits for the process; one still running after <paramref name="seconds"/> is killed with everything it started.</summary>
+    private static bool EndsWithin(Process process, float seconds)
+    {
+        if (process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            process.WaitForExit();
+            return true;
+        }
+
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        process.WaitForExit();
+        return false;
     }
 
     private static Process Start(string xvfb, string game, string folder, string[] gameArguments)
