@@ -58,4 +58,52 @@ public class FrameStatsTests
         clock.Advance(GameClock.FixedStep);
         Assert.True(clock.Reached(1.0));
     }
+
+    [Fact]
+    public void A_long_load_does_not_jump_the_new_scene_ahead()
+    {
+        // Real frame lengths: the first frames, a plain one, a 400 ms scene load and the new scene's 200 ms first
+        // frame, then plain ones again. Only the frames measured over the start or a load get a plain step.
+        var clock = new GameClock();
+        var steps = new List<float>();
+        void Frame(double real, bool loadsScene = false)
+        {
+            steps.Add(clock.Advance(clock.RealTimeStep(real)));
+            if (loadsScene)
+            {
+                clock.SceneLoaded();
+            }
+        }
+
+        Frame(0.3);
+        Frame(0.25);
+        Frame(0.02);
+        Frame(0.4, loadsScene: true);
+        Frame(0.4);
+        Frame(0.2);
+        Frame(0.02);
+        Frame(0.5);
+
+        Assert.Equal([GameClock.FixedStep, GameClock.FixedStep, 0.02f, 0.1f, GameClock.FixedStep, GameClock.FixedStep, 0.02f, 0.1f], steps);
+    }
+
+    [Fact]
+    public void Stats_say_where_each_scene_starts()
+    {
+        using var temp = new TempFolder("cp-stats");
+        var path = Path.Combine(temp, "stats.json");
+        var stats = new FrameStats();
+        stats.MarkScene("0.SplashScene", 0);
+        stats.Add(40);
+        stats.Add(3);
+        stats.MarkScene("1.HomeScene", 2);
+        stats.Add(20);
+        stats.WriteJson(path);
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var scenes = doc.RootElement.GetProperty("scenes").EnumerateArray()
+            .Select(s => (s.GetProperty("name").GetString(), s.GetProperty("frame").GetInt32())).ToArray();
+        Assert.Equal([("0.SplashScene", 0), ("1.HomeScene", 2)], scenes);
+        Assert.Equal(20, doc.RootElement.GetProperty("frame_ms")[scenes[1].Item2].GetDouble());
+    }
 }

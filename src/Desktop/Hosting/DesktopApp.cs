@@ -104,6 +104,10 @@ internal static class DesktopApp
         var clock = Stopwatch.StartNew();
         Log.Info($"Crumb Pop Frenzy starting: data '{options.DataDir}', seed {options.Seed}{(options.SeedGiven ? string.Empty : " (from the clock)")}, window {options.WindowWidth}x{options.WindowHeight}.");
 
+        // The game's code is compiled in the background from the start (while the pictures are made and the
+        // window opens), so neither the first scene's frames nor the middle of play stop to compile it.
+        var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
+
         // Art and sound are made on worker threads while the window opens.
         var artCache = Path.Combine(options.DataDir, "cache", "art");
         Task<IReadOnlyList<PictureAtlas>>? art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
@@ -162,14 +166,11 @@ internal static class DesktopApp
             var first = options.Scene ?? GameScenes.FirstScene ?? GalleryScene.Name;
             Log.Info($"Ready in {clock.ElapsedMilliseconds} ms; starting scene '{first}'.");
 
-            // Compiled in the background from here on, not in the middle of play.
-            var warmup = CodeWarmup.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(DesktopApp).Assembly);
             engine.Scenes.LoadNow(first);
             Ads.AdCardOverlay.Install();
             Notifications.NotificationDelivery.Install(new Notifications.DbusNotifier());
 
             var code = host.Run();
-            warmup.Stop();
             if (code != 0 && options.ScreenshotFile is not null)
             {
                 error.WriteLine($"crumbpop: the screenshot could not be written to '{options.ScreenshotFile}'; see the log.");
@@ -186,6 +187,7 @@ internal static class DesktopApp
         }
         finally
         {
+            warmup.Stop();
             CloseDevices(engine, audio, host, audioOpen);
         }
     }

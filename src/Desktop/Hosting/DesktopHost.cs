@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private InputRecorder? _recorder;
     private InputReplay? _replay;
     private bool _windowOpen;
+    private bool _hidden;
 
     public DesktopHost(LaunchOptions options, Engine engine, DesktopRenderer renderer, IInputSink input)
     {
@@ -63,7 +64,9 @@ internal sealed class DesktopHost : IDisposable
                     return reason;
                 }
 
-                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                // Hidden until the first frame is drawn: the start-up work (pictures uploaded, first scene
+                // built) would otherwise show as a black window before the splash.
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
                 Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
                 if (Raylib.IsWindowReady())
                 {
@@ -82,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _windowOpen = true;
+        _hidden = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open.");
@@ -109,6 +113,26 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes or a deadline passes; returns the exit code.</summary>
     public int Run()
     {
+        _engine.Scenes.SceneLoaded += OnSceneLoaded;
+        _stats.MarkScene(_engine.Scenes.ActiveScene.name, 0);
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _clock.SceneLoaded();
+        _stats.MarkScene(scene.name, (int)_clock.Frame);
+    }
+
+    private int RunFrames()
+    {
         var wall = Stopwatch.StartNew();
         var lastStart = 0.0;
         var paced = _options.ScreenshotFile is null;
@@ -123,12 +147,12 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var start = wall.Elapsed.TotalSeconds;
-            var realStep = _clock.Frame == 0 ? GameClock.FixedStep : start - lastStart;
+            var realStep = start - lastStart;
             lastStart = start;
 
             var step = _replay is not null ? _replay.StepOf(_clock.Frame + 1)
                 : _options.FixedStep ? GameClock.FixedStep
-                : GameClock.ClampStep(realStep);
+                : _clock.RealTimeStep(realStep);
             _clock.Advance(step);
 
             _events.Clear();
@@ -149,6 +173,7 @@ internal sealed class DesktopHost : IDisposable
             _screen.SetSize(width, height);
             _input.Feed(_events, width, height);
 
+            ShowWindowOnFirstFrame();
             var shoot = _options.ScreenshotFile is not null && !screenshotTaken && _clock.Reached(_options.ScreenshotAt);
             _renderer.BeginFrame(shoot ? _options.ScreenshotFile : null);
             _engine.Tick(step);
@@ -180,6 +205,15 @@ internal sealed class DesktopHost : IDisposable
 
         WriteLayout();
         return 0;
+    }
+
+    private void ShowWindowOnFirstFrame()
+    {
+        if (_hidden)
+        {
+            _hidden = false;
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
     }
 
     /// <summary>

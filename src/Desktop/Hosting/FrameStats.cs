@@ -14,6 +14,7 @@ internal sealed class FrameStats
 {
     private readonly List<double> _samples = new(capacity: 60 * 60 * 10);
     private readonly List<double> _present = new(capacity: 60 * 60 * 10);
+    private readonly List<(string Name, int Frame)> _scenes = [];
 
     public int Frames => _samples.Count;
 
@@ -22,6 +23,9 @@ internal sealed class FrameStats
         _samples.Add(milliseconds);
         _present.Add(presentMilliseconds);
     }
+
+    /// <summary>Notes that the frame with index <paramref name="frame"/> (0 = the first) is the first of scene <paramref name="name"/>.</summary>
+    public void MarkScene(string name, int frame) => _scenes.Add((name, frame));
 
     public FrameSummary Summarize() => Summarize(_samples);
 
@@ -91,6 +95,18 @@ internal sealed class FrameStats
         foreach (var sample in _present)
         {
             json.WriteNumberValue(Math.Round(sample, 3));
+        }
+
+        json.WriteEndArray();
+
+        // Where each scene starts in frame_ms: the frame before is the one that built it.
+        json.WriteStartArray("scenes");
+        foreach (var (name, frame) in _scenes)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", name);
+            json.WriteNumber("frame", frame);
+            json.WriteEndObject();
         }
 
         json.WriteEndArray();
