@@ -122,6 +122,14 @@ internal sealed class BoardLayers
         }
     }
 
+    /// <summary>
+    /// A cell mask clips what is drawn under the tutorial's dimming layer (pieces falling in show only over
+    /// playable cells, with or without a tutorial step up) and nothing from that layer up: the dimming is cut
+    /// by the tutorial's highlights alone.
+    /// </summary>
+    public static void ClipsPiecesOnly(SpriteMask mask) =>
+        mask.SetRange(SortingLayers.DefaultName, int.MinValue, HelpTemplates.GuideLayer, HelpTemplates.ShadowOrder - 1);
+
     /// <summary>The clipping mask of a playable cell.</summary>
     internal void GenerateMask(Node node)
     {
@@ -169,6 +177,7 @@ internal sealed class BoardLayers
                 var strip = new GameObject("Strip", first.objMask.transform);
                 var shape = strip.AddComponent<SpriteMask>();
                 shape.size = new Vector2((end - j + 1) * Board.CellSize, Board.CellSize);
+                ClipsPiecesOnly(shape);
                 strip.transform.localPosition = new Vector3((end - j) * Board.CellSize * 0.5f, 0f, 0f);
                 j = end + 1;
             }

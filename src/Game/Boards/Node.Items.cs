@@ -56,10 +56,6 @@ public partial class Node
         piece.board = board;
         piece.type = type;
         piece.color = Item.ColorOf(type);
-        if (board.IsTutorialShowing)
-        {
-            piece.SetMaskClipping(false);
-        }
 
         item = piece;
         return piece;

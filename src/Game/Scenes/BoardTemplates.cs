@@ -76,6 +76,7 @@ internal static class BoardTemplates
             var go = new GameObject("Mask", parent);
             var mask = go.AddComponent<SpriteMask>();
             mask.size = new Vector2(Board.CellSize, Board.CellSize);
+            BoardLayers.ClipsPiecesOnly(mask);
             return go;
         });
 

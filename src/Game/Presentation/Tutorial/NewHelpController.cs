@@ -72,7 +72,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
 
     public Board? scriptBoard;
 
-    private bool _masksOff;
     /// <summary>The level the tutorial is about: the board's once it has started, else the loader's.</summary>
     public int Level => bIsOnMap
         ? (LevelLoader.instance is { } loader && loader ? loader.level : 0)
@@ -128,7 +127,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
         listHelpTile.Clear();
         listHelpTileLine.Clear();
         bIsHelp = true;
-        SetBoardMasks(false);
     }
 
     /// <summary>
@@ -247,7 +245,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
 
         UIHelpGroup?.gameObject.SetActive(false);
         HideGuideObjects();
-        SetBoardMasks(true);
         gameObject.SetActive(false);
     }
 
@@ -265,7 +262,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
         }
 
         CloseCurrent();
-        SetBoardMasks(false);
         UIHelpGroup?.gameObject.SetActive(true);
         if (s.Guide is not null)
         {
@@ -323,26 +319,6 @@ public sealed partial class NewHelpController : Behaviour, IBoardTutorial, IBoar
         }
 
         current = null;
-    }
-
-    private void SetBoardMasks(bool on)
-    {
-        scriptBoard ??= BoardLink.Find();
-        if (!scriptBoard.IsAlive() || bIsOnMap)
-        {
-            return;
-        }
-
-        if (!on)
-        {
-            scriptBoard.DisableMaskItems();
-            _masksOff = true;
-        }
-        else if (_masksOff)
-        {
-            scriptBoard.EnableMaskItems();
-            _masksOff = false;
-        }
     }
 
     private static bool IsShown(GameObject? go) => go.IsAlive() && go.activeSelf;
