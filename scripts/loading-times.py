@@ -46,9 +46,10 @@ def play(path):
     after = [x for x in rows if x[0] > click]
     dark = [i for i, x in enumerate(after) if x[2] >= 0.5]
     loading = (after[dark[-1]][0] - after[dark[0]][0]) / 1000
-    # After the fade-out the board stands still until the goal popup's first frame changes the middle of the screen.
+    # The fade-out brightens every frame; then the board stands still until the goal popup's first frame changes
+    # the middle of the screen.
     i = dark[-1] + 1
-    while i + 1 < len(after) and abs(after[i + 1][1] - after[i][1]) > 0.5:
+    while i + 1 < len(after) and after[i + 1][1] - after[i][1] > 2:
         i += 1
     board = after[i][3]
     for t, _, _, mid in after[i + 1:]:

@@ -13,6 +13,9 @@ public class WindowShapeTests(ITestOutputHelper output)
 {
     private const float Tolerance = 1f;
 
+    /// <summary>An opened level from which the ad manager shows its banner.</summary>
+    private const int BannerLevel = 6;
+
     [Theory]
     [InlineData(360, 640)]
     [InlineData(400, 900)]
@@ -44,6 +47,8 @@ public class WindowShapeTests(ITestOutputHelper output)
                 ("map", ["--scene", "2.MapScene_World1", "--level", "1", "--at", "4"]),
                 ("play", ["--scene", "3.PlayScene", "--level", CornerFixtureLevel.Level.ToString(CultureInfo.InvariantCulture), "--replay", replay, "--at", at]),
             };
+            // The board run is played by a player far enough on for ads, so the banner shows under the booster bar.
+            AdRunScript.SeedProgress(Path.Combine(dir, "play"), BannerLevel);
             var layouts = runs.AsParallel().Select(r =>
             {
                 var data = Path.Combine(dir, r.Name);
@@ -51,6 +56,7 @@ public class WindowShapeTests(ITestOutputHelper output)
                 var run = DesktopProcess.Run(window: true,
                     ["--data-dir", data, "--seed", "3", "--window", size, "--layout", file, "--screenshot", Path.Combine(dir, r.Name + ".png"), .. r.Args]);
                 Assert.True(run.ExitCode == 0, $"{r.Name} at {size}: exit {run.ExitCode}: {run.Error}");
+                Shots.Keep(Path.Combine(dir, r.Name + ".png"), $"shape-{size}-{r.Name}.png");
                 return (r.Name, Layout: LayoutDocument.FromJson(File.ReadAllText(file))!);
             }).ToDictionary(x => x.Name, x => x.Layout);
 
@@ -68,6 +74,7 @@ public class WindowShapeTests(ITestOutputHelper output)
             var cells = play.Controls.Where(c => c.Kind == LayoutSnapshot.Cell).ToList();
             Assert.Equal(81, cells.Count);
             Assert.All(cells, c => Assert.True(c.Reachable, $"{c.Name} at {size} lies under {c.Rect}"));
+            ClearOfTheBanner(play, cells);
             var moves = play.Controls.Single(c => c.Name.EndsWith("/MovesText", StringComparison.Ordinal));
             Assert.Equal((CornerFixtureLevel.Moves - 2).ToString(CultureInfo.InvariantCulture), moves.Text);
             output.WriteLine($"{size}: visible part {play.Visible}, {home.Controls.Count} + {map.Controls.Count} + {play.Controls.Count} controls");
@@ -75,6 +82,22 @@ public class WindowShapeTests(ITestOutputHelper output)
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>Nothing on the banner (its picture, texts and button) covers a board cell or any part of the booster bar.</summary>
+    private static void ClearOfTheBanner(LayoutDocument play, List<LayoutControl> cells)
+    {
+        var banner = play.Controls.Where(c => c.Name.Contains("AdCanvas/Banner/", StringComparison.Ordinal)).ToList();
+        Assert.True(banner.Count >= 3, $"{play.Width}x{play.Height}: no banner on the board screen");
+        var bar = play.Controls.Where(c => c.Name.Contains("/Booster/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(bar, c => c.Name.EndsWith("/Booster/Band", StringComparison.Ordinal));
+        foreach (var c in bar.Concat(cells))
+        {
+            foreach (var b in banner)
+            {
+                Assert.False(c.Rect.Overlaps(b.Rect, Tolerance), $"{play.Width}x{play.Height}: {c.Name} {c.Rect} is under the banner's {b.Name} {b.Rect}");
+            }
         }
     }
 

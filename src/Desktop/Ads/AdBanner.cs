@@ -6,7 +6,7 @@ namespace CrumbPop.Desktop.Ads;
 internal sealed class AdBanner : Behaviour
 {
     /// <summary>Height of the strip in layout units of the 720 x 1280 canvas.</summary>
-    public const float Height = 112f;
+    public const float Height = Game.Presentation.PlayUI.BoardScreen.BannerBand.Height;
 
     /// <summary>Seconds each house ad stays.</summary>
     public const float RotateSeconds = 8f;
@@ -34,6 +34,9 @@ internal sealed class AdBanner : Behaviour
         glow.rectTransform.anchorMax = new Vector2(1f, 1f);
         glow.rectTransform.sizeDelta = new Vector2(0f, 6f);
         var content = GameUi.Node("Content", t, new Vector2(720f, Height));
+
+        // A layer narrower than 720 units (a window taller than the layouts' tallest shape) gets a smaller banner.
+        content.gameObject.AddComponent<FitInLayer>().overhang = 0f;
         var c = content.transform;
         banner._picture = GameUi.Picture("Picture", c, HouseAds.All[0].Picture, new Vector2(140f, 98f), new Vector2(-270f, -2f));
         banner._picture.type = Image.ImageType.Simple;

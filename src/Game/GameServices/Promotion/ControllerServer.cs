@@ -66,6 +66,15 @@ internal sealed class ControllerServer : Behaviour
         }
 
         SavedState.Instance.Register(this, "promotion list", StartAfresh);
+
+        // The first start's built-in list is written (and flushed to disk) while the scene is built, not in the
+        // first frame the player sees.
+        if (PlayerPrefs.GetString(PrefKeys.OpenApp_FirstTime, "Yes") == "Yes")
+        {
+            PlayerPrefs.SetString(PrefKeys.OpenApp_FirstTime, "No");
+            DataManager.SaveDefaultDataListApp();
+        }
+
         var server = LaunchSettings.ServerUrl;
         if (server is not null)
         {
@@ -102,12 +111,6 @@ internal sealed class ControllerServer : Behaviour
 
     private IEnumerator IEStart()
     {
-        if (PlayerPrefs.GetString(PrefKeys.OpenApp_FirstTime, "Yes") == "Yes")
-        {
-            PlayerPrefs.SetString(PrefKeys.OpenApp_FirstTime, "No");
-            DataManager.SaveDefaultDataListApp();
-        }
-
         if (strUrlVersion.Length == 0)
         {
             PrepareFromCache();

@@ -57,8 +57,12 @@ internal static class PlaySceneUI
         var coinBar = BuildCoinBar(coinCanvas.transform);
         var boosters = BoardScreenLayout.Build(board, top, popup, openers);
 
-        // Drawn over the booster bar it stands on during the level's end.
+        // Drawn over the booster bar it stands on during the level's end, and moved with it.
         skip.transform.SetAsLastSibling();
+        if (boosters.GetComponent<BannerBand>() is { } band && skip.transform.Find("Pill")?.GetComponent<RectTransform>() is { } pill)
+        {
+            band.Follow(pill);
+        }
 
         Fit(camera, top, popup, coinCanvas);
         PlayAds.PreloadRewardedVideo();

@@ -6,8 +6,9 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// Lays out the bar under the board on the top canvas: "Booster" with the hint button on the left and the
 /// five in-play boosters ("Single Booster", "Row Booster", "Column Booster", "Rainbow Booster",
 /// "Oven Booster"), each a round button with the booster's picture, a gold "Active" ring while it is armed
-/// and its stock on a badge. The bar is anchored to the bottom of the screen and stays within 660 x 150
-/// layout units, which clears a nine-row board on every window shape. The six buttons share the band's cream
+/// and its stock on a badge. The bar stands on the band kept free for the ad banner at the bottom of the
+/// screen (<see cref="BannerBand"/>) and stays within 660 x 150 layout units, drawn smaller where that would not
+/// clear a nine-row board. The six buttons share the band's cream
 /// inside in even slots, badges included, so none of them sits on the band's frame or hangs past its ends.
 /// </summary>
 internal static class BoosterBarLayout
@@ -65,6 +66,10 @@ internal static class BoosterBarLayout
             Assign(bar, kind, button, active, amount, openers?.BoosterPopup(kind));
         }
 
+        var free = rect.gameObject.AddComponent<BannerBand>();
+        free.bar = rect;
+        free.booster = bar;
+        free.board = board.IsAlive() ? board.transform : null;
         rect.gameObject.SetActive(true);
         return bar;
     }
