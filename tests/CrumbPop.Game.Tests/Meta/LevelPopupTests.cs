@@ -118,6 +118,31 @@ public class LevelPopupTests
         Assert.Equal(1, world.Loader.level);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.4f)]
+    [InlineData(1.2f)]
+    [InlineData(2.2f)]
+    public void The_back_key_during_the_fade_into_the_level_neither_leaves_the_game_nor_stops_the_level(float after)
+    {
+        using var world = Start(level: 1, opened: 1);
+        var popup = Open(world, 1);
+        popup.PlayButtonClick();
+        world.RunFor(0.1f + after);
+        Assert.True(Transition.Running is not null, "the fade is still under way");
+        var input = world.Engine.Get<InputSystem>();
+        input.QueueKey(KeyCode.Escape, down: true);
+        world.Host.Step();
+        input.QueueKey(KeyCode.Escape, down: false);
+        world.Host.Step();
+
+        Assert.False(Application.quitRequested, "the back key left the game during the fade");
+        Assert.True(world.RunUntil(() => GameObject.Find(Popup.GoalPopupName), 6f), "no goal popup after the fade");
+        Assert.Equal(SceneNames.Play, world.SceneName);
+        Assert.Equal(1, world.Loader.level);
+        Assert.Null(GameObject.FindObjectOfType<UISettingsPopup>());
+    }
+
     private static MapTestWorld Start(int level, int opened)
     {
         MapTestWorld.EnsureLevelFiles(level);

@@ -65,6 +65,18 @@ public class GoalDisplayTests
     }
 
     [Fact]
+    public void The_start_popup_shows_the_level_and_its_goals_in_the_frame_it_opens()
+    {
+        using var world = new PlayUIWorld(goals: [(TARGET_TYPE.COOKIE, 20, 5)], ready: false);
+
+        // No frame has run since it opened (its own start comes in the next one): this frame draws what it holds now.
+        var popup = PlayPopupOpeners.OpenGoalPopup()!.GetComponent<UITargetPopup>()!;
+        Assert.Equal("Level 37", popup.levelText!.text);
+        Assert.Equal("red", popup.target1!.sprite);
+        Assert.False(popup.Slot(2)!.activeSelf, "the template's empty slots are still up");
+    }
+
+    [Fact]
     public void The_start_popup_flies_each_goal_icon_to_its_top_bar_slot()
     {
         using var world = new PlayUIWorld(goals: [(TARGET_TYPE.COOKIE, 20, 5), (TARGET_TYPE.MARSHMALLOW, 8, 0)], ready: false);

@@ -54,7 +54,12 @@ internal sealed class PlayPopupOpeners : Behaviour
     }
 
     /// <summary>Opens the start-of-level goal popup ("TargetPopup(Clone)").</summary>
-    public static GameObject? OpenGoalPopup() => Open(Find()?.targetPopup, PlayPopups.TargetPopup);
+    public static GameObject? OpenGoalPopup()
+    {
+        var popup = Open(Find()?.targetPopup, PlayPopups.TargetPopup);
+        popup?.GetComponent<UITargetPopup>()?.ShowGoals();
+        return popup;
+    }
 
     /// <summary>Opens the win popup ("WinPopup(Clone)").</summary>
     public static GameObject? OpenWinPopup() => Open(Find()?.winPopup, PlayPopups.WinPopup);

@@ -23,6 +23,20 @@ internal sealed class UITargetPopup : GoalSlotsView
     /// <summary>Fills the four slots (icons shown at once) and starts the flights to the top bar.</summary>
     public void SetUp()
     {
+        ShowGoals();
+        for (var n = 1; n <= Slots; n++)
+        {
+            var destination = GameObject.Find(TopSlotPath + PlayUIKit.Number(n));
+            StartCoroutine(FlyTargetToTopBar(Icon(n)?.gameObject, destination));
+        }
+    }
+
+    /// <summary>
+    /// The level's number, its goal text and its goals in their slots. Also done as the popup opens, so its
+    /// first frame already shows the level's goals and not the template's four empty slots.
+    /// </summary>
+    public void ShowGoals()
+    {
         var level = BoardLink.Level();
         if (levelText is not null)
         {
@@ -36,8 +50,6 @@ internal sealed class UITargetPopup : GoalSlotsView
 
         for (var n = 1; n <= Slots; n++)
         {
-            var destination = GameObject.Find(TopSlotPath + PlayUIKit.Number(n));
-            StartCoroutine(FlyTargetToTopBar(Icon(n)?.gameObject, destination));
             FillSlot(n, showIcon: true);
         }
 
