@@ -11,6 +11,7 @@ internal sealed class AdBanner : Behaviour
     /// <summary>Seconds each house ad stays.</summary>
     public const float RotateSeconds = 8f;
 
+    private RectTransform? _content;
     private Image? _picture;
     private Text? _title;
     private Text? _text;
@@ -34,9 +35,7 @@ internal sealed class AdBanner : Behaviour
         glow.rectTransform.anchorMax = new Vector2(1f, 1f);
         glow.rectTransform.sizeDelta = new Vector2(0f, 6f);
         var content = GameUi.Node("Content", t, new Vector2(720f, Height));
-
-        // A layer narrower than 720 units (a window taller than the layouts' tallest shape) gets a smaller banner.
-        content.gameObject.AddComponent<FitInLayer>().overhang = 0f;
+        banner._content = content;
         var c = content.transform;
         banner._picture = GameUi.Picture("Picture", c, HouseAds.All[0].Picture, new Vector2(140f, 98f), new Vector2(-270f, -2f));
         banner._picture.type = Image.ImageType.Simple;
@@ -48,6 +47,21 @@ internal sealed class AdBanner : Behaviour
         GameUi.Label("Text", badge.transform, "Ad", 18, AdCards.Ink, new Vector2(40f, 26f));
         strip.gameObject.SetActive(false);
         return banner;
+    }
+
+    /// <summary>A layer narrower than 720 units (a window taller than the layouts' tallest shape) gets a smaller banner.</summary>
+    private void FitContent()
+    {
+        if (_content is null || transform.parent?.gameObject.GetComponent<Canvas>() is not { } canvas)
+        {
+            return;
+        }
+
+        var scale = Math.Min(1f, canvas.rectTransform.rect.width / 720f);
+        if (scale > 0f && _content.transform.localScale.X != scale)
+        {
+            _content.transform.localScale = new Vector3(scale, scale, 1f);
+        }
     }
 
     public void Show(bool show)
@@ -62,6 +76,7 @@ internal sealed class AdBanner : Behaviour
 
     protected override void Update()
     {
+        FitContent();
         var number = (int)((Time.unscaledTime - _since) / RotateSeconds);
         if (number == _shown)
         {
