@@ -6,6 +6,10 @@ namespace CrumbPop.Game.GameServices.Ads;
 internal sealed partial class AdmobManager
 {
     /// <summary>Shows or hides the banner; asks for a new one when there is none.</summary>
+    bool IPlayAdManager.BannersInUse => m_bIsUseBannerAds && !IsNoAdsValid() && CanShowAd();
+
+    bool IPlayAdManager.BannerShowing => m_pBannerView is { IsShowing: true };
+
     public void ShowBanner(bool bShow)
     {
         if (!m_bIsUseBannerAds || IsNoAdsValid())

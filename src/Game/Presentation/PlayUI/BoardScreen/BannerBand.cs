@@ -5,8 +5,10 @@ namespace CrumbPop.Game.Presentation.PlayUI.BoardScreen;
 /// <summary>
 /// Keeps a band along the bottom of the layout area free for the ad banner: the booster bar sits on top of the
 /// band, and where the room between a nine-row board and the band is shorter than the bar (the wide layouts),
-/// the bar is drawn smaller so it still clears the board. The band is reserved whether or not a banner shows,
-/// so nothing moves when one comes or goes. Refitted whenever the window, the layout area or the zoom changes.
+/// the bar is drawn smaller so it still clears the board. The band is kept for a player who is shown banners,
+/// whether or not one is up at the moment, so nothing moves when one comes or goes; a level that starts with
+/// its tutorial shows no banner and keeps the room for the tutorial's cards until a banner does come up.
+/// Refitted whenever that, the window, the layout area or the zoom changes.
 /// </summary>
 public sealed class BannerBand : Behaviour
 {
@@ -24,7 +26,7 @@ public sealed class BannerBand : Behaviour
 
     public RectTransform? bar;
     public Booster? booster;
-    public Transform? board;
+    public Board? board;
 
     private readonly List<(RectTransform Rect, float Offset, Vector3 Scale)> _followers = [];
     private Vector4 _fittedFor = new(-1f);
@@ -42,6 +44,9 @@ public sealed class BannerBand : Behaviour
         }
     }
 
+    /// <summary>The band is kept free now (banners are shown to this player); without it the bar sits 8 units over the bottom.</summary>
+    public bool Reserved { get; set; }
+
     /// <summary>The banner's height in window pixels over a layout area of <paramref name="area"/>'s size.</summary>
     public static float PixelHeight(Rect area) =>
         Height * CanvasScaler.Compute(area.size, GameUi.ReferenceResolution, 0.5f);
@@ -50,10 +55,12 @@ public sealed class BannerBand : Behaviour
     {
         var camera = Camera.main;
         var area = Screen.layoutArea;
-        var key = new Vector4(Screen.width, Screen.height, area.height, camera is null ? 0f : camera.orthographicSize);
+        var reserve = PlayAds.BannerBandWanted(board.IsAlive() && board.IsTutorialShowing);
+        var key = new Vector4(Screen.width, Screen.height, reserve ? area.height : -area.height, camera is null ? 0f : camera.orthographicSize);
         if (key != _fittedFor)
         {
             _fittedFor = key;
+            Reserved = reserve;
             Fit();
         }
     }
@@ -68,7 +75,7 @@ public sealed class BannerBand : Behaviour
 
         var pixelsPerUnit = root.scaleFactor;
         var bottom = root.pixelRect.y;
-        var bandTop = Screen.layoutArea.y + PixelHeight(Screen.layoutArea) - bottom;
+        var bandTop = Reserved ? Screen.layoutArea.y + PixelHeight(Screen.layoutArea) - bottom : Screen.layoutArea.y - bottom;
         var barHeight = BoosterBarLayout.BarSize.Y;
         var scale = 1f;
         if (BoardBottom() is { } boardBottom)
@@ -109,7 +116,7 @@ public sealed class BannerBand : Behaviour
         }
 
         var local = new Vector3(0f, Board.GridCentreY - (4.5f * Board.CellSize) - FrameBelowCells, 0f);
-        var world = board.IsAlive() ? board.TransformPoint(local) : local;
+        var world = board.IsAlive() ? board.transform.TransformPoint(local) : local;
         return camera.WorldToScreenPoint(world).Y;
     }
 

@@ -69,7 +69,7 @@ internal static class BoosterBarLayout
         var free = rect.gameObject.AddComponent<BannerBand>();
         free.bar = rect;
         free.booster = bar;
-        free.board = board.IsAlive() ? board.transform : null;
+        free.board = board;
         rect.gameObject.SetActive(true);
         return bar;
     }

@@ -10,6 +10,12 @@ internal interface IPlayAdManager
     /// <summary>Shows or hides the banner (it decides itself whether banners are in use).</summary>
     void ShowBanner(bool show);
 
+    /// <summary>Banners are shown to this player (banners switched on, no no-ads purchase, far enough on).</summary>
+    bool BannersInUse { get; }
+
+    /// <summary>A banner is on the screen now.</summary>
+    bool BannerShowing { get; }
+
     /// <summary>Requests a full-screen ad for a screen: "Win", "Lose", "Pause" (its counters decide whether it shows).</summary>
     void ShowInterstitial(string screen);
 
@@ -131,6 +137,13 @@ internal static class PlayAds
         Log.Info("No rewarded video is ready.");
         return false;
     }
+
+    /// <summary>
+    /// Whether the board scene keeps the band for the banner free: banners are shown to this player and, on a
+    /// level that starts with its tutorial (no banner then), once a banner is actually up.
+    /// </summary>
+    public static bool BannerBandWanted(bool tutorialShowing) =>
+        Manager is { } manager && Online && manager.BannersInUse && (!tutorialShowing || manager.BannerShowing);
 
     /// <summary>Shows or hides the banner when a manager exists and the device is online.</summary>
     public static void ShowBanner(bool show)
