@@ -24,9 +24,11 @@ public sealed class BannerBand : Behaviour
     /// <summary>World units the board's frame reaches below its last row of cells.</summary>
     public const float FrameBelowCells = 0.2f;
 
-    public RectTransform? bar;
-    public Booster? booster;
-    public Board? board;
+    public RectTransform? Bar { get; set; }
+
+    public Booster? Booster { get; set; }
+
+    public Board? Board { get; set; }
 
     private readonly List<(RectTransform Rect, float Offset, Vector3 Scale)> _followers = [];
     private Vector4 _fittedFor = new(-1f);
@@ -37,9 +39,9 @@ public sealed class BannerBand : Behaviour
     /// </summary>
     public void Follow(RectTransform rect)
     {
-        if (bar.IsAlive())
+        if (Bar.IsAlive())
         {
-            _followers.Add((rect, rect.anchoredPosition.Y - bar.anchoredPosition.Y, rect.transform.localScale));
+            _followers.Add((rect, rect.anchoredPosition.Y - Bar.anchoredPosition.Y, rect.transform.localScale));
             _fittedFor = new Vector4(-1f);
         }
     }
@@ -55,7 +57,7 @@ public sealed class BannerBand : Behaviour
     {
         var camera = Camera.main;
         var area = Screen.layoutArea;
-        var reserve = PlayAds.BannerBandWanted(board.IsAlive() && board.IsTutorialShowing);
+        var reserve = PlayAds.BannerBandWanted(Board.IsAlive() && Board.IsTutorialShowing);
         var key = new Vector4(Screen.width, Screen.height, reserve ? area.height : -area.height, camera is null ? 0f : camera.orthographicSize);
         if (key != _fittedFor)
         {
@@ -68,7 +70,7 @@ public sealed class BannerBand : Behaviour
     /// <summary>Places the bar above the band and under the board.</summary>
     public void Fit()
     {
-        if (!bar.IsAlive() || CanvasOf(bar.transform) is not { } root || root.scaleFactor <= 0f)
+        if (!Bar.IsAlive() || CanvasOf(Bar.transform) is not { } root || root.scaleFactor <= 0f)
         {
             return;
         }
@@ -85,7 +87,7 @@ public sealed class BannerBand : Behaviour
         }
 
         var y = (bandTop / pixelsPerUnit) + Gap + (barHeight * scale * 0.5f);
-        bar.transform.localScale = new Vector3(scale, scale, 1f);
+        Bar.transform.localScale = new Vector3(scale, scale, 1f);
         foreach (var (rect, offset, size) in _followers)
         {
             if (rect.IsAlive())
@@ -95,14 +97,14 @@ public sealed class BannerBand : Behaviour
             }
         }
 
-        var shift = new Vector2(0f, y - bar.anchoredPosition.Y);
+        var shift = new Vector2(0f, y - Bar.anchoredPosition.Y);
         if (MathF.Abs(shift.Y) > 0.01f)
         {
-            bar.anchoredPosition += shift;
-            if (booster.IsAlive())
+            Bar.anchoredPosition += shift;
+            if (Booster.IsAlive())
             {
-                var (empty, filled) = booster.layoutOffsets;
-                booster.layoutOffsets = (Moved(empty, shift), Moved(filled, shift));
+                var (empty, filled) = Booster.layoutOffsets;
+                Booster.layoutOffsets = (Moved(empty, shift), Moved(filled, shift));
             }
         }
     }
@@ -116,7 +118,7 @@ public sealed class BannerBand : Behaviour
         }
 
         var local = new Vector3(0f, Board.GridCentreY - (4.5f * Board.CellSize) - FrameBelowCells, 0f);
-        var world = board.IsAlive() ? board.transform.TransformPoint(local) : local;
+        var world = Board.IsAlive() ? Board.transform.TransformPoint(local) : local;
         return camera.WorldToScreenPoint(world).Y;
     }
 

@@ -67,9 +67,9 @@ internal static class BoosterBarLayout
         }
 
         var free = rect.gameObject.AddComponent<BannerBand>();
-        free.bar = rect;
-        free.booster = bar;
-        free.board = board;
+        free.Bar = rect;
+        free.Booster = bar;
+        free.Board = board;
         rect.gameObject.SetActive(true);
         return bar;
     }
