@@ -118,16 +118,16 @@ internal static unsafe class Watcher
             }
 
             X11.XWindowAttributes attributes;
-            if (X11.XGetWindowAttributes(display, window, &attributes) == 0 || attributes.map_state != 2)
+            if (X11.XGetWindowAttributes(display, window, &attributes) == 0 || attributes.MapState != 2)
             {
                 Thread.Sleep(1);
                 continue;
             }
 
-            if (image == 0 || attributes.width != width || attributes.height != height)
+            if (image == 0 || attributes.Width != width || attributes.Height != height)
             {
-                width = attributes.width;
-                height = attributes.height;
+                width = attributes.Width;
+                height = attributes.Height;
                 image = X11.XGetImage(display, window, 0, 0, (uint)width, (uint)height, ~0ul, 2);
                 if (image == 0)
                 {
@@ -145,18 +145,18 @@ internal static unsafe class Watcher
 
             var now = clock.Elapsed.TotalMilliseconds;
             var xi = (X11.XImage*)image;
-            var pixels = new ReadOnlySpan<byte>((void*)xi->data, xi->bytes_per_line * height);
+            var pixels = new ReadOnlySpan<byte>((void*)xi->Data, xi->BytesPerLine * height);
             var hash = Hash(pixels);
             if (hash != last)
             {
                 last = hash;
                 frame++;
-                var s = Stats(pixels, xi->bytes_per_line, width, height);
+                var s = Stats(pixels, xi->BytesPerLine, width, height);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{now:0.0}\t{frame}\t{s.Luma:0.0}\t{s.Dark:0.000}\t{s.R:0}\t{s.G:0}\t{s.B:0}"));
                 if (options.Dump is { } dir)
                 {
-                    Png.Write(Path.Combine(dir, $"{frame:00000}-{now:000000}.png"), pixels, xi->bytes_per_line, width, height);
+                    Png.Write(Path.Combine(dir, $"{frame:00000}-{now:000000}.png"), pixels, xi->BytesPerLine, width, height);
                 }
 
                 if (firstShown < 0)
@@ -168,7 +168,7 @@ internal static unsafe class Watcher
             if (options.Click is { } c && !clicked && now >= c.Ms)
             {
                 clicked = true;
-                X11.XTestFakeMotionEvent(display, -1, attributes.x + c.X, attributes.y + c.Y, 0);
+                X11.XTestFakeMotionEvent(display, -1, attributes.X + c.X, attributes.Y + c.Y, 0);
                 X11.XFlush(display);
                 Thread.Sleep(20);
                 output.WriteLine($"# {clock.Elapsed.TotalMilliseconds:0.0}\tclick {c.X},{c.Y}");
@@ -376,24 +376,24 @@ internal static unsafe partial class X11
     [StructLayout(LayoutKind.Sequential)]
     public struct XImage
     {
-        public int width, height, xoffset, format;
-        public nint data;
-        public int byte_order, bitmap_unit, bitmap_bit_order, bitmap_pad, depth, bytes_per_line, bits_per_pixel;
+        public int Width, Height, XOffset, Format;
+        public nint Data;
+        public int ByteOrder, BitmapUnit, BitmapBitOrder, BitmapPad, Depth, BytesPerLine, BitsPerPixel;
     }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct XWindowAttributes
     {
-        public int x, y, width, height, border_width, depth;
-        public nint visual, root;
-        public int c_class, bit_gravity, win_gravity, backing_store;
-        public ulong backing_planes, backing_pixel;
-        public int save_under;
-        public nint colormap;
-        public int map_installed, map_state;
-        public long all_event_masks, your_event_mask, do_not_propagate_mask;
-        public int override_redirect;
-        public nint screen;
+        public int X, Y, Width, Height, BorderWidth, Depth;
+        public nint Visual, Root;
+        public int Class, BitGravity, WinGravity, BackingStore;
+        public ulong BackingPlanes, BackingPixel;
+        public int SaveUnder;
+        public nint Colormap;
+        public int MapInstalled, MapState;
+        public long AllEventMasks, YourEventMask, DoNotPropagateMask;
+        public int OverrideRedirect;
+        public nint Screen;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

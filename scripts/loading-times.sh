@@ -29,7 +29,8 @@ cat >"$out/session.jsonl" <<'EOF'
 EOF
 
 # Compile the watcher once, outside the timed runs.
-dotnet build "$here/frame-watch.cs" -nologo -v q -o "$out/watch" >/dev/null
+dotnet build "$here/frame-watch.cs" -nologo -v q -o "$out/watch" >"$out/watch.log" 2>&1 \
+  || { echo "scripts/frame-watch.cs does not build:"; grep -E " error " "$out/watch.log" | sort -u; exit 1; }
 watch=(dotnet "$out/watch/frame-watch.dll")
 
 screen() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
