@@ -1,28 +1,4 @@
-// The project's own namespaces and those of the projects below it, so that a file's only
-// namespace line is its own.
-global using CrumbPop.Platform.Animation;
-global using CrumbPop.Platform.App;
-global using CrumbPop.Platform.Audio;
-global using CrumbPop.Platform.Core;
-global using CrumbPop.Platform.Curves;
-global using CrumbPop.Platform.DeviceServices;
-global using CrumbPop.Platform.DeviceServices.Ads;
-global using CrumbPop.Platform.DeviceServices.Analytics;
-global using CrumbPop.Platform.DeviceServices.Notifications;
-global using CrumbPop.Platform.DeviceServices.Purchases;
-global using CrumbPop.Platform.DeviceServices.RemoteSettings;
-global using CrumbPop.Platform.DeviceServices.Review;
-global using CrumbPop.Platform.DeviceServices.SaveFiles;
-global using CrumbPop.Platform.Hosting;
-global using CrumbPop.Platform.Http;
-global using CrumbPop.Platform.Logging;
-global using CrumbPop.Platform.Particles;
-global using CrumbPop.Platform.Physics;
-global using CrumbPop.Platform.Prefs;
-global using CrumbPop.Platform.Rendering;
-global using CrumbPop.Platform.ResourceLoading;
-global using CrumbPop.Platform.Routines;
-global using CrumbPop.Platform.Scenes;
+// The test project's own namespaces; those of the projects below it come from their Namespaces.props.
 global using CrumbPop.Platform.Tests.Animation;
 global using CrumbPop.Platform.Tests.Audio;
 global using CrumbPop.Platform.Tests.Core;
@@ -36,6 +12,3 @@ global using CrumbPop.Platform.Tests.Rendering;
 global using CrumbPop.Platform.Tests.Tweens;
 global using CrumbPop.Platform.Tests.UI;
 global using CrumbPop.Platform.Tests.UserInput;
-global using CrumbPop.Platform.Tweens;
-global using CrumbPop.Platform.UI;
-global using CrumbPop.Platform.UserInput;
