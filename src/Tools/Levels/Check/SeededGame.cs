@@ -14,21 +14,13 @@ internal static class SeededGame
     /// </summary>
     public static GoalReach? ToGoals(LevelSource level, int seed, BotKind bot, out string error)
     {
-        error = "";
-        var driver = GameRunner.StartBotGame(level, seed);
-        if (driver is null)
-        {
-            error = BoardDriver.LastError ?? "the level did not start";
-            return null;
-        }
-
-        using (driver)
+        return Play(level, seed, out error, driver =>
         {
             var board = driver.Board;
             int budget = board.moveLeft;
             var end = BotLoop.Run(driver, new Bot(bot, seed), board.IsLevelCompleted, GoalRun.StuckSeconds);
             return end.Stopped ? new GoalReach(budget - board.moveLeft + (board.movingGingerbread ? 1 : 0), board.score) : new GoalReach(0, board.score);
-        }
+        });
     }
 
     /// <summary>
@@ -38,38 +30,39 @@ internal static class SeededGame
     /// </summary>
     public static bool? Won(LevelSource level, int seed, BotKind bot, out string error)
     {
-        error = "";
-        var driver = GameRunner.StartBotGame(level, seed);
-        if (driver is null)
-        {
-            error = BoardDriver.LastError ?? "the level did not start";
-            return null;
-        }
-
-        using (driver)
+        return Play(level, seed, out error, driver =>
         {
             var board = driver.Board;
             var end = BotLoop.Run(driver, new Bot(bot, seed), board.IsLevelCompleted, GoalRun.StuckSeconds);
             return end.Stopped || (board.levelWon && !end.TimedOut);
-        }
+        });
     }
 
     /// <summary>Plays the whole game, pre-win play included; whether it was won and the final score, which the stars are given by.</summary>
     public static (bool Won, int Score)? ToEnd(LevelSource level, int seed, BotKind bot, out string error)
+    {
+        return Play(level, seed, out error, driver =>
+        {
+            BotLoop.Run(driver, new Bot(bot, seed));
+            return (driver.Board.levelWon, driver.Board.score);
+        });
+    }
+
+    /// <summary>Starts the bot game of a seed and plays it with <paramref name="play"/>; null with the reason when the level does not start.</summary>
+    private static T? Play<T>(LevelSource level, int seed, out string error, Func<BoardDriver, T> play)
+        where T : struct
     {
         error = "";
         var driver = GameRunner.StartBotGame(level, seed);
         if (driver is null)
         {
             error = BoardDriver.LastError ?? "the level did not start";
-            return null;
+            return default;
         }
 
         using (driver)
         {
-            var board = driver.Board;
-            BotLoop.Run(driver, new Bot(bot, seed));
-            return (board.levelWon, board.score);
+            return play(driver);
         }
     }
 }
