@@ -22,6 +22,7 @@ internal static class ToolsApp
         root.Add(LevelsCommand.Create(stdout, stderr));
         root.Add(ServerCommand.Create(stdout, stderr));
         root.Add(PlayWorkerCommand.Create(Console.In, stdout, stderr));
+        root.Add(LevelWorkerCommand.Create(Console.In, stdout, stderr));
 
         var parse = root.Parse(args);
         if (ParseErrorText.Describe(parse) is { } mistake)

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 
 namespace CrumbPop.Tools.Play;
@@ -74,60 +73,32 @@ internal sealed class GameWorkers : IDisposable
     /// <summary>What a worker needs to know of the level and bot, sent as its first line.</summary>
     internal sealed record Setup(string Name, string? Text, string? FileName, int Number, string Bot);
 
-    /// <summary>
-    /// Whether this process can start workers of itself: it is the tools' own executable (not a test host), and
-    /// the threads were not asked for.
-    /// </summary>
-    public static bool Available =>
-        Environment.GetEnvironmentVariable(ThreadsVariable) != "1"
-        && string.Equals(Assembly.GetEntryAssembly()?.GetName().Name, typeof(GameWorkers).Assembly.GetName().Name, StringComparison.Ordinal);
+    /// <summary>Whether this process can start workers of itself (<see cref="WorkerProcess.Available"/>).</summary>
+    public static bool Available => WorkerProcess.Available;
 
     /// <summary>Starts <paramref name="count"/> workers for the level and bot; null (and why) when they could not start.</summary>
     public static GameWorkers? Start(LevelSource level, BotKind bot, int count, out string error)
     {
         error = "";
-        var host = Environment.ProcessPath;
-        var entry = Assembly.GetEntryAssembly()?.Location;
-        if (string.IsNullOrEmpty(host) || string.IsNullOrEmpty(entry))
-        {
-            error = "the tool's own executable is not known";
-            return null;
-        }
-
         var setup = JsonSerializer.Serialize(new Setup(level.Name, level.Text, level.FileName, level.Number, bot.ToString()), Json);
         var pool = new GameWorkers();
         try
         {
             for (int w = 0; w < count; w++)
             {
-                var start = new ProcessStartInfo(host)
+                if (WorkerProcess.Start(Command, out error) is not { } process)
                 {
-                    UseShellExecute = false,
-                    RedirectStandardInput = true,
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = false,
-                };
-                if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-                {
-                    start.ArgumentList.Add(entry);
+                    pool.Dispose();
+                    return null;
                 }
 
-                start.ArgumentList.Add(Command);
-                // One game at a time: the workstation collector, without a background thread, and a young
-                // generation of a few dozen games, so a collection is rare and finds one scene alive.
-                start.Environment["DOTNET_gcServer"] = "0";
-                start.Environment["DOTNET_gcConcurrent"] = "0";
-                start.Environment[GcRelaunch.Gen0SizeVariable] = "0x2000000";
-                start.Environment[ChildProcessGuard.ParentVariable] = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
-                var process = Process.Start(start) ?? throw new InvalidOperationException("no process");
                 pool._workers.Add(process);
-                process.StandardInput.AutoFlush = true;
                 process.StandardInput.WriteLine(setup);
             }
 
             return pool;
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (IOException ex)
         {
             pool.Dispose();
             error = "could not start a worker: " + ex.Message;

@@ -130,25 +130,18 @@ internal static class CheckCommand
         // estimated fairly although the longest levels go first.
         long cost = levels.Sum(n => (long)moves[n]) * o.Bots.Sum(b => b.Games);
         var clock = Stopwatch.StartNew();
+
+        // More than one job: the levels are checked in worker processes, each with a collector of its own.
+        using var pool = o.Jobs > 1 ? LevelWorkers.Start(LevelWork.Workers(o.Jobs, levels.Count)) : null;
         var results = ToolProgress.Run(stderr, "checking", (int)Math.Min(int.MaxValue, cost), progress =>
         {
             long done = 0;
-            return LevelWork.Run(levels, n => moves[n], o.Jobs, n =>
+            return LevelWork.Run(levels, n => moves[n], o.Jobs, (worker, n) =>
             {
                 Action? played = progress is null ? null : () => progress((int)Math.Min(int.MaxValue, Interlocked.Add(ref done, moves[n])));
-                var source = new LevelSource("level " + n, texts[n], n + ".json", n);
-                var checks = new List<BotCheck>();
-                foreach (var (bot, games) in o.Bots)
-                {
-                    if (LevelChecker.Check(source, n, bot, games, o.Seed, played, out var error) is not { } check)
-                    {
-                        return new LevelResult(n, LevelBeats.Of(n), targets.GetValueOrDefault(n), moves[n], checks, error);
-                    }
-
-                    checks.Add(check);
-                }
-
-                return new LevelResult(n, LevelBeats.Of(n), targets.GetValueOrDefault(n), moves[n], checks, null);
+                var job = LevelJob.Check(n, texts[n], o.Bots, o.Seed);
+                var reply = pool is null ? LevelJobs.Do(job, played) : pool.Do(worker, job, played);
+                return new LevelResult(n, LevelBeats.Of(n), targets.GetValueOrDefault(n), moves[n], reply.Checks(job), reply.Error);
             }, (n, ex) => new LevelResult(n, LevelBeats.Of(n), null, moves[n], [], ex.Message.ReplaceLineEndings(" ")));
         }, showFrom: 1);
         clock.Stop();

@@ -9,13 +9,20 @@ internal static class LevelWork
     // Deep routine nesting in long cascades wants more stack than the default.
     private const int StackSize = 16 * 1024 * 1024;
 
-    public static T[] Run<T>(IReadOnlyList<int> levels, Func<int, int> cost, int jobs, Func<int, T> work, Func<int, Exception, T> failed)
+    /// <summary>The workers a run of <paramref name="count"/> levels over <paramref name="jobs"/> jobs has.</summary>
+    public static int Workers(int jobs, int count) => Math.Clamp(jobs, 1, Math.Max(1, count));
+
+    public static T[] Run<T>(IReadOnlyList<int> levels, Func<int, int> cost, int jobs, Func<int, T> work, Func<int, Exception, T> failed) =>
+        Run(levels, cost, jobs, (_, level) => work(level), failed);
+
+    /// <summary>As above; <paramref name="work"/> is also told which worker (0 .. <see cref="Workers"/> - 1) does the level.</summary>
+    public static T[] Run<T>(IReadOnlyList<int> levels, Func<int, int> cost, int jobs, Func<int, int, T> work, Func<int, Exception, T> failed)
     {
         var results = new T[levels.Count];
         var order = Enumerable.Range(0, levels.Count).OrderByDescending(i => cost(levels[i])).ToArray();
         int next = -1;
 
-        void Work()
+        void Work(int worker)
         {
             while (true)
             {
@@ -28,7 +35,7 @@ internal static class LevelWork
                 int i = order[n];
                 try
                 {
-                    results[i] = work(levels[i]);
+                    results[i] = work(worker, levels[i]);
                 }
                 catch (Exception ex)
                 {
@@ -37,8 +44,8 @@ internal static class LevelWork
             }
         }
 
-        var threads = Enumerable.Range(0, Math.Clamp(jobs, 1, Math.Max(1, levels.Count)))
-            .Select(t => new Thread(Work, StackSize) { IsBackground = true, Name = "level-" + t })
+        var threads = Enumerable.Range(0, Workers(jobs, levels.Count))
+            .Select(t => new Thread(() => Work(t), StackSize) { IsBackground = true, Name = "level-" + t })
             .ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());

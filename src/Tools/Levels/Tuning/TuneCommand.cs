@@ -85,19 +85,20 @@ internal static class TuneCommand
         // Progress counts each level by its moves, which is what its games cost, so that the time left is
         // estimated fairly although the longest levels go first.
         int cost = levels.Sum(n => work[n].Definition.moves);
+
+        // More than one job: the levels are tuned in worker processes, each with a collector of its own.
+        using var pool = jobs > 1 ? LevelWorkers.Start(LevelWork.Workers(jobs, levels.Count)) : null;
         var results = ToolProgress.Run(stderr, "tuning", cost, progress =>
         {
             int done = 0;
-            return LevelWork.Run(levels, n => work[n].Definition.moves, jobs, n =>
+            return LevelWork.Run(levels, n => work[n].Definition.moves, jobs, (worker, n) =>
             {
-                string? error;
                 var w = work[n];
-                var tuned = n < DifficultyCurve.FirstGenerated
-                    ? HandMadeMoves.Tune(w.Definition, n, games, seed, out error)
-                    : MovesTuner.Tune(w.Definition, n, targets.GetValueOrDefault(n) ?? DifficultyCurve.Target(n), games, seed, out error);
+                var job = LevelJob.Tune(n, w.Text, targets.GetValueOrDefault(n) ?? DifficultyCurve.Target(n), games, seed);
+                var reply = pool is null ? LevelJobs.Do(job, null) : pool.Do(worker, job, null);
                 progress?.Invoke(Interlocked.Add(ref done, w.Definition.moves));
-                return (Tuned: tuned, Error: error);
-            }, (n, ex) => (Tuned: new MovesTuning(n, 0, 0, 0, 0, 0, 0, 0, 0, 0), Error: (string?)ex.Message.ReplaceLineEndings(" ")));
+                return (Tuned: reply.Tuned ?? Failed(n), reply.Error);
+            }, (n, ex) => (Tuned: Failed(n), Error: (string?)ex.Message.ReplaceLineEndings(" ")));
         }, showFrom: 1);
         clock.Stop();
 
@@ -152,6 +153,8 @@ internal static class TuneCommand
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{all.Count} levels tuned with {games} games each in {clock.Elapsed.TotalSeconds:0} s over {jobs} jobs (seed base {seed})"));
         return 0;
     }
+
+    private static MovesTuning Failed(int level) => new(level, 0, 0, 0, 0, 0, 0, 0, 0, 0);
 
     private static string Line(MovesTuning t)
     {
