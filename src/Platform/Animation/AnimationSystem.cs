@@ -64,6 +64,8 @@ public sealed class AnimationSystem : IEngineSystem, IInBetweenFramesAware
         }
     }
 
+    public EnginePhases Phases => EnginePhases.Tweens;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.Tweens || _players.Count == 0)

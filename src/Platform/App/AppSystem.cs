@@ -18,5 +18,7 @@ internal sealed class AppSystem : IEngineSystem
     /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested { get; internal set; }
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine) { }
 }

@@ -20,5 +20,7 @@ internal sealed class DeviceClockSystem : IEngineSystem
 
     public DateTime Read() => Clock?.Invoke() ?? DateTime.Now;
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine) { }
 }

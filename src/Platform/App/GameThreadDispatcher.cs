@@ -46,6 +46,8 @@ public sealed class GameThreadDispatcher : IEngineSystem
     /// <summary>Number of timers and posted actions still waiting.</summary>
     public int Pending => _timers.Count + _posted.Count;
 
+    public EnginePhases Phases => EnginePhases.FrameStart;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.FrameStart)

@@ -150,6 +150,8 @@ public sealed class AudioSystem : IEngineSystem
         }
     }
 
+    public EnginePhases Phases => EnginePhases.FrameStart;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.FrameStart || _voices.Count == 0)

@@ -5,7 +5,7 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached to a game object.");
+    public GameObject gameObject => _gameObject ?? NotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -22,6 +22,10 @@ public abstract class Component
 
     /// <summary>The owning object, or null for a component not attached to one.</summary>
     internal GameObject? OwnerOrNull => _gameObject;
+
+    // Kept out of the getter, which every frame calls thousands of times and so wants small enough to inline.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached to a game object.");
 
     /// <summary>
     /// Called on the copy after <see cref="GameObject.Instantiate(GameObject, Transform?)"/> cloned this

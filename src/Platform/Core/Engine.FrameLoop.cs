@@ -121,7 +121,14 @@ public sealed partial class Engine
             }
             else
             {
-                list[kept++] = b;
+                // Most waiting behaviours stay where they are (inactive popups wait for many frames): only
+                // those behind a started one move up.
+                if (kept != i)
+                {
+                    list[kept] = b;
+                }
+
+                kept++;
             }
         }
 
@@ -179,11 +186,38 @@ public sealed partial class Engine
     {
         if (_behavioursDirty)
         {
-            _unstarted.RemoveAll(static b => b.IsDestroyed);
-            _updaters.RemoveAll(static b => b.IsDestroyed);
-            _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            RemoveDestroyed(_unstarted);
+            RemoveDestroyed(_updaters);
+            RemoveDestroyed(_fixedUpdaters);
+            RemoveDestroyed(_lateUpdaters);
             _behavioursDirty = false;
+        }
+    }
+
+    /// <summary>Drops the destroyed behaviours of a list, keeping the order of the others.</summary>
+    private static void RemoveDestroyed(List<Behaviour> list)
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var b = items[i];
+            if (b.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                items[kept] = b;
+            }
+
+            kept++;
+        }
+
+        if (kept < items.Length)
+        {
+            list.RemoveRange(kept, items.Length - kept);
         }
     }
 }

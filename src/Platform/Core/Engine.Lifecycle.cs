@@ -51,12 +51,31 @@ public sealed partial class Engine
 
         while (_pendingAwake.Count > 0)
         {
-            var list = _pendingAwake.ToArray();
+            // Awake may build more (a batch of its own ends inside this one): each pass takes what is waiting now.
+            var list = RentList();
+            list.AddRange(_pendingAwake);
             _pendingAwake.Clear();
             foreach (var b in list)
             {
                 WakeIfActive(b);
             }
+
+            ReturnList(list);
+        }
+    }
+
+    // Lists for the walks over an object's behaviours, which may nest (an OnDestroy that destroys another
+    // object, an Awake that builds one): one per depth, kept for the next walk.
+    private readonly Stack<List<Behaviour>> _spareLists = new();
+
+    private List<Behaviour> RentList() => _spareLists.TryPop(out var list) ? list : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        if (_spareLists.Count < 8)
+        {
+            _spareLists.Push(list);
         }
     }
 
@@ -148,7 +167,8 @@ public sealed partial class Engine
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
         _startsDirty |= nowActive;
-        var all = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        var all = RentList();
+        go.CollectBehaviours(all);
         foreach (var b in all)
         {
             if (nowActive)
@@ -172,6 +192,7 @@ public sealed partial class Engine
             }
         }
 
+        ReturnList(all);
         if (!nowActive)
         {
             Routines.StopInactiveOwners();
@@ -236,7 +257,8 @@ public sealed partial class Engine
             return;
         }
 
-        var behaviours = go.GetComponentsInChildren<Behaviour>(includeInactive: true);
+        var behaviours = RentList();
+        go.CollectBehaviours(behaviours);
         foreach (var b in behaviours)
         {
             RunDisable(b);
@@ -249,6 +271,8 @@ public sealed partial class Engine
                 Guard(b, static x => x.OnDestroy());
             }
         }
+
+        ReturnList(behaviours);
 
         MarkDestroyed(go);
         go.transform.DetachFromParentForDestroy();

@@ -16,14 +16,15 @@ public sealed partial class Engine
 
         if (_systems.TryGetValue(typeof(T), out var s))
         {
-            Remember<T>(s);
-            return (T)s;
+            var typed = (T)s;
+            Remember(typed);
+            return typed;
         }
 
         var created = new T();
         _systems[typeof(T)] = created;
         _systemOrder.Add(created);
-        Remember<T>(created);
+        Remember(created);
         OnSystemsChanged();
         return created;
     }
@@ -37,7 +38,7 @@ public sealed partial class Engine
 
         _systems[typeof(T)] = system;
         _systemOrder.Add(system);
-        Remember<T>(system);
+        Remember(system);
         OnSystemsChanged();
     }
 
@@ -54,12 +55,14 @@ public sealed partial class Engine
     // without a dictionary lookup.
     private T? Known<T>() where T : class
     {
+        // A slot only ever holds a system of its own type (Remember<T>), so no type check is needed.
         var slots = _slots;
         var i = SystemSlot<T>.Index;
-        return (uint)i < (uint)slots.Length ? slots[i] as T : null;
+        return (uint)i < (uint)slots.Length ? System.Runtime.CompilerServices.Unsafe.As<T>(slots[i]) : null;
     }
 
-    private void Remember<T>(IEngineSystem system)
+    private void Remember<T>(T system)
+        where T : class, IEngineSystem
     {
         var i = SystemSlot<T>.Index;
         if (i >= _slots.Length)
@@ -74,16 +77,36 @@ public sealed partial class Engine
     private IIdleAware[] _idleSystems = Array.Empty<IIdleAware>();
     private IInBetweenFramesAware?[] _skippingSystems = Array.Empty<IInBetweenFramesAware?>();
 
-    // Each system's phase call, bound once: five phases a frame through an interface shared by every
-    // system cost a lookup per call.
-    private List<Action<EnginePhase, Engine>> _phaseCalls = new();
+    // Each phase's calls, bound once, in system order, of the systems that take part in it: five phases
+    // a frame through an interface shared by every system cost a lookup per call, and most systems work
+    // in one phase or none.
+    private Action<EnginePhase, Engine>[][] _phaseCalls = NoPhaseCalls();
+
+    private const int PhaseCount = (int)EnginePhase.FrameEnd + 1;
+
+    private static Action<EnginePhase, Engine>[][] NoPhaseCalls()
+    {
+        var calls = new Action<EnginePhase, Engine>[PhaseCount][];
+        Array.Fill(calls, Array.Empty<Action<EnginePhase, Engine>>());
+        return calls;
+    }
 
     private void OnSystemsChanged()
     {
-        var calls = new List<Action<EnginePhase, Engine>>(_systemOrder.Count);
-        foreach (var system in _systemOrder)
+        var calls = new Action<EnginePhase, Engine>[PhaseCount][];
+        var bound = new List<Action<EnginePhase, Engine>>(_systemOrder.Count);
+        for (var p = 0; p < PhaseCount; p++)
         {
-            calls.Add(system.OnPhase);
+            bound.Clear();
+            foreach (var system in _systemOrder)
+            {
+                if ((system.Phases & (EnginePhases)(1 << p)) != 0)
+                {
+                    bound.Add(system.OnPhase);
+                }
+            }
+
+            calls[p] = bound.ToArray();
         }
 
         _phaseCalls = calls;
@@ -107,9 +130,9 @@ public sealed partial class Engine
     private void RunPhase(EnginePhase phase)
     {
         // The list is read anew each step: a system made during a phase joins it, as in the system order.
-        for (var i = 0; i < _phaseCalls.Count; i++)
+        for (var i = 0; i < _phaseCalls[(int)phase].Length; i++)
         {
-            _phaseCalls[i](phase, this);
+            _phaseCalls[(int)phase][i](phase, this);
         }
     }
 }

@@ -33,7 +33,10 @@ public sealed partial class Engine : IDisposable
         _current = previous;
     }
 
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is current on this thread.");
+    public static Engine Current => _current ?? NoneCurrent();
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static Engine NoneCurrent() => throw new InvalidOperationException("No engine is current on this thread.");
 
     public static Engine? CurrentOrNull => _current;
 

@@ -237,8 +237,14 @@ public sealed class GameObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        CollectComponentsInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>Adds the components of <typeparamref name="T"/> on this object and below to <paramref name="list"/>, in the order of <see cref="GetComponentsInChildren"/>.</summary>
+    internal void CollectComponentsInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        Collect(this, list, includeInactive);
 
         static void Collect(GameObject go, List<T> list, bool includeInactive)
         {
@@ -259,6 +265,24 @@ public sealed class GameObject
             {
                 Collect(child.gameObject, list, includeInactive);
             }
+        }
+    }
+
+    /// <summary>The behaviours on this object and below, active or not, added to <paramref name="list"/> in the order of <see cref="GetComponentsInChildren"/>.</summary>
+    internal void CollectBehaviours(List<Behaviour> list)
+    {
+        foreach (var c in _components)
+        {
+            if (c is Behaviour b)
+            {
+                list.Add(b);
+            }
+        }
+
+        var children = transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.CollectBehaviours(list);
         }
     }
 

@@ -74,9 +74,10 @@ public sealed class Transform : Component
             }
         }
 
-        var world = position;
-        var worldRotation = rotationZ;
-        var worldScale = lossyScale;
+        // The world placement is only worked out when it is to be kept.
+        var world = worldPositionStays ? position : default;
+        var worldRotation = worldPositionStays ? rotationZ : 0f;
+        var worldScale = worldPositionStays ? lossyScale : default;
         var wasRoot = _parent is null;
         _parent?._children.Remove(this);
         _parent = newParent;

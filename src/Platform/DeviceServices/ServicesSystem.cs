@@ -70,5 +70,7 @@ internal sealed class ServicesSystem : IEngineSystem
         set => _review = value;
     }
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine) { }
 }

@@ -82,6 +82,8 @@ internal sealed class HttpSystem : IEngineSystem
             TaskScheduler.Default);
     }
 
+    public EnginePhases Phases => EnginePhases.FrameStart;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.FrameStart)

@@ -149,6 +149,8 @@ public sealed class EffectPool : IEngineSystem, IInBetweenFramesAware
         return null;
     }
 
+    public EnginePhases Phases => EnginePhases.FrameEnd;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.FrameEnd || _live.Count == 0)

@@ -93,6 +93,8 @@ internal sealed class Physics2DWorld : IEngineSystem
         return (layers.IndexOf(SortingLayers.DefaultName), 0);
     }
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

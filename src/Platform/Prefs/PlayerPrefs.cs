@@ -33,5 +33,7 @@ internal sealed class PrefsSystem : IEngineSystem
 {
     public PreferenceStore Store { get; set; } = new();
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine) { }
 }

@@ -79,6 +79,8 @@ internal sealed class CameraRegistry : IEngineSystem
         _enabled.Remove(c);
     }
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

@@ -62,6 +62,8 @@ public sealed class RenderSystem : IEngineSystem, IDrawSink
     /// <summary>The list of the last build.</summary>
     public RenderList List => _list;
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

@@ -77,6 +77,8 @@ public sealed class ScreenState : IEngineSystem
     /// <summary>Forgets an explicit safe area: the whole screen is usable again.</summary>
     public void ClearSafeArea() => _safeArea = null;
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

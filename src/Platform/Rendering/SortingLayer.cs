@@ -80,6 +80,8 @@ public sealed class SortingLayers : IEngineSystem
         return _index[DefaultName];
     }
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

@@ -21,7 +21,18 @@ public sealed class Scene
         go.Scene = this;
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    /// <summary>
+    /// Takes a root out of the list. A root is in it once, so the search may start from the end, where the
+    /// objects made a moment ago and now being parented stand.
+    /// </summary>
+    internal void RemoveRoot(GameObject go)
+    {
+        var i = _roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            _roots.RemoveAt(i);
+        }
+    }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 

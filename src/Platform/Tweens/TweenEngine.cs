@@ -46,6 +46,8 @@ public sealed class TweenEngine : IEngineSystem, IInBetweenFramesAware
         return tween;
     }
 
+    public EnginePhases Phases => EnginePhases.Tweens;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.Tweens || _tweens.Count == 0)

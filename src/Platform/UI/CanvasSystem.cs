@@ -63,6 +63,8 @@ public sealed partial class CanvasSystem : IEngineSystem
     /// At the start of each frame the canvases are refitted to the window (when the engine skips in-between
     /// frames, only before the pointer is hit-tested).
     /// </summary>
+    public EnginePhases Phases => EnginePhases.FrameStart;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase == EnginePhase.FrameStart && !engine.SkipInBetweenFrames)

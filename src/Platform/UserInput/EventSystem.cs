@@ -47,6 +47,8 @@ public sealed class EventSystem : IEngineSystem
 
     public bool IsPointerOverGameObject() => hoveredObject.IsAlive();
 
+    public EnginePhases Phases => EnginePhases.None;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
     }

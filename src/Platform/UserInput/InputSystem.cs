@@ -192,6 +192,8 @@ public sealed class InputSystem : IEngineSystem
     private static bool? MouseKey(KeyCode key, bool[] buttons) =>
         key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? buttons[key - KeyCode.Mouse0] : null;
 
+    public EnginePhases Phases => EnginePhases.Input;
+
     public void OnPhase(EnginePhase phase, Engine engine)
     {
         if (phase != EnginePhase.Input)
