@@ -57,8 +57,9 @@ public sealed class GameThreadDispatcher : IEngineSystem
 
         _now = engine.Time.unscaledTime;
 
-        // Only what was posted before this frame began; work posted by these actions waits a frame.
-        for (var n = _posted.Count; n > 0 && _posted.TryDequeue(out var a); n--)
+        // Only what was posted before this frame began; work posted by these actions waits a frame. (Most
+        // frames have nothing posted: the emptiness check is cheaper than the queue's count.)
+        for (var n = _posted.IsEmpty ? 0 : _posted.Count; n > 0 && _posted.TryDequeue(out var a); n--)
         {
             Run(a);
         }

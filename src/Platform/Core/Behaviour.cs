@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool enabledCalled;
     internal BehaviourHooks hooks = BehaviourHooks.Unknown;
 
+    // Its place in the order behaviours were added to the engine: the order they start in.
+    internal long startSerial;
+
     public bool enabled
     {
         get => _enabled;

@@ -93,47 +93,83 @@ public sealed partial class Engine
         }
     }
 
-    /// <summary>Starts every awake, active and enabled behaviour not started yet; those made meanwhile wait for the next frame.</summary>
+    /// <summary>
+    /// Starts every awake, active and enabled behaviour not started yet, in the order they were added;
+    /// those added meanwhile wait for the next frame, and one that a Start wakes starts in this pass when
+    /// its place is still ahead.
+    /// </summary>
     private void RunStarts()
     {
         var list = _unstarted;
-        var n = list.Count;
-        if (n == 0 || !_startsDirty)
+        if (list.Count == 0 || !_startsDirty)
         {
             return;
         }
 
         _startsDirty = false;
-
-        var kept = 0;
-        for (var i = 0; i < n; i++)
+        var before = _nextSerial;
+        var gone = false;
+        _inStartPass = true;
+        try
         {
-            var b = list[i];
+            for (_startCursor = 0; _startCursor < list.Count; _startCursor++)
+            {
+                var b = list[_startCursor];
+                if (b.startSerial >= before)
+                {
+                    break; // added by the Start calls of this pass, as is all after it
+                }
+
+                if (b.IsDestroyed || b.started)
+                {
+                    gone = true;
+                    continue;
+                }
+
+                if (b.isActiveAndEnabled)
+                {
+                    b.started = true;
+                    gone = true;
+                    Guard(b, static x => x.Start());
+                }
+            }
+        }
+        finally
+        {
+            _inStartPass = false;
+        }
+
+        if (gone)
+        {
+            RemoveStarted(list);
+        }
+    }
+
+    /// <summary>Drops the started and destroyed behaviours of the start list, keeping the order of the others.</summary>
+    private static void RemoveStarted(List<Behaviour> list)
+    {
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var b = items[i];
             if (b.IsDestroyed || b.started)
             {
                 continue;
             }
 
-            if (b.awoken && b.isActiveAndEnabled)
+            if (kept != i)
             {
-                b.started = true;
-                Guard(b, static x => x.Start());
+                items[kept] = b;
             }
-            else
-            {
-                // Most waiting behaviours stay where they are (inactive popups wait for many frames): only
-                // those behind a started one move up.
-                if (kept != i)
-                {
-                    list[kept] = b;
-                }
 
-                kept++;
-            }
+            kept++;
         }
 
-        // Behaviours added by the Start calls sit after n and stay.
-        list.RemoveRange(kept, n - kept);
+        if (kept < items.Length)
+        {
+            list.RemoveRange(kept, items.Length - kept);
+        }
     }
 
     /// <summary>Calls one per-frame hook on the started, active and enabled behaviours present when the phase began.</summary>

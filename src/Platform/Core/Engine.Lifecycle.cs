@@ -3,8 +3,16 @@ namespace CrumbPop.Platform.Core;
 /// <summary>The life cycle of objects and behaviours: registration, Awake/OnEnable/OnDisable, batches, destroys.</summary>
 public sealed partial class Engine
 {
-    // Behaviours in the order they were added: those not started yet, and those with each per-frame hook.
+    // Behaviours in the order they were added: those awake and not started yet, and those with each
+    // per-frame hook. Behaviours that are not awake yet (on inactive objects) cannot start and stay out
+    // of the start list until they wake, when they take their place in the order of adding.
     private readonly List<Behaviour> _unstarted = new();
+    private long _nextSerial;
+
+    // While the start pass runs: the place it has reached, moved on when a behaviour woken by a Start
+    // takes a place before it.
+    private bool _inStartPass;
+    private int _startCursor;
     private readonly List<Behaviour> _updaters = new();
     private readonly List<Behaviour> _fixedUpdaters = new();
     private readonly List<Behaviour> _lateUpdaters = new();
@@ -79,12 +87,45 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>Puts a behaviour that just woke into the start list, at its place in the order of adding.</summary>
+    private void AddToStarts(Behaviour b)
+    {
+        var list = _unstarted;
+        var serial = b.startSerial;
+        if (list.Count == 0 || list[^1].startSerial < serial)
+        {
+            list.Add(b);
+            return;
+        }
+
+        // Woken later than it was added (an object activated after others were made).
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (list[mid].startSerial < serial)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        list.Insert(lo, b);
+        if (_inStartPass && lo <= _startCursor)
+        {
+            _startCursor++;
+        }
+    }
+
     /// <summary>Something may have made a waiting behaviour ready to start.</summary>
     internal void StartsMayChange() => _startsDirty = true;
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        _unstarted.Add(b);
+        b.startSerial = _nextSerial++;
         _startsDirty = true;
         var hooks = BehaviourHookCache.Of(b);
         if ((hooks & BehaviourHooks.Update) != 0)
@@ -123,6 +164,7 @@ public sealed partial class Engine
         if (!b.awoken)
         {
             b.awoken = true;
+            AddToStarts(b);
             Guard(b, static x => x.Awake());
         }
 
@@ -298,10 +340,7 @@ public sealed partial class Engine
     {
         go.IsDestroyed = true;
         go.IsPendingDestroy = false;
-        foreach (var c in go.Components)
-        {
-            c.IsDestroyed = true;
-        }
+        go.MarkComponentsDestroyed();
 
         foreach (var child in go.transform.ChildList)
         {

@@ -104,7 +104,7 @@ public sealed partial class Engine
         for (var i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b.started && b.awoken && (BehaviourHookCache.Of(b) & BehaviourHooks.Start) != 0 && b.isActiveAndEnabled)
+            if (!b.started && (BehaviourHookCache.Of(b) & BehaviourHooks.Start) != 0 && b.isActiveAndEnabled)
             {
                 return true;
             }

@@ -286,6 +286,14 @@ public sealed class GameObject
         }
     }
 
+    internal void MarkComponentsDestroyed()
+    {
+        foreach (var c in _components)
+        {
+            c.IsDestroyed = true;
+        }
+    }
+
     public void RemoveComponent(Component component)
     {
         if (component is Transform || !_components.Remove(component))

@@ -6,7 +6,8 @@ namespace CrumbPop.Platform.Scenes;
 /// </summary>
 internal sealed class ObjectNames
 {
-    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    // A play scene files a few hundred names: room for them from the start spares the table's regrowths.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(512, StringComparer.Ordinal);
 
     /// <summary>Files the object under its name; its place in that list is kept on the object.</summary>
     public void Add(GameObject go)

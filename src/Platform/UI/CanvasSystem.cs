@@ -12,7 +12,8 @@ public sealed partial class CanvasSystem : IEngineSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _live = new();
     private readonly List<CanvasBatch> _batches = new();
-    private UIElement[] _elements = new UIElement[256];
+    // Made at the first placement: a headless game may never place its UI.
+    private UIElement[] _elements = Array.Empty<UIElement>();
     private int _elementCount;
     private int[] _pathA = new int[32];
     private int[] _pathB = new int[32];
@@ -369,7 +370,7 @@ public sealed partial class CanvasSystem : IEngineSystem
     {
         if (_elementCount == _elements.Length)
         {
-            Array.Resize(ref _elements, _elements.Length * 2);
+            Array.Resize(ref _elements, Math.Max(256, _elements.Length * 2));
         }
 
         ref var e = ref _elements[_elementCount++];

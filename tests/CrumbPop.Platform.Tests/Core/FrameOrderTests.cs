@@ -85,6 +85,47 @@ public class FrameOrderTests
         Assert.Single(log, "1:S.Start");
     }
 
+    [Fact]
+    public void Behaviours_start_in_the_order_they_were_added_also_those_woken_later()
+    {
+        // H1 and H2 sit on inactive objects until A's Start shows them: H2, added after A, still starts in
+        // that pass (before B); H1, added before A, waits for the next one.
+        using var host = CoreTestKit.NewHost();
+        var log = new List<string>();
+        var h1 = Hidden("H1");
+        var a = Recorder.Add<Waker>(new GameObject("A"), log, "A");
+        var h2 = Hidden("H2");
+        Recorder.Add(new GameObject("B"), log, "B");
+        a.Wake = [h1, h2];
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["1:A.Start", "1:H2.Start", "1:B.Start", "2:H1.Start"], log.Where(l => l.EndsWith(".Start", StringComparison.Ordinal)));
+
+        GameObject Hidden(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            Recorder.Add(go, log, name);
+            return go;
+        }
+    }
+
+    private sealed class Waker : Recorder
+    {
+        public GameObject[] Wake = [];
+
+        protected internal override void Start()
+        {
+            base.Start();
+            foreach (var go in Wake)
+            {
+                go.SetActive(true);
+            }
+        }
+    }
+
     private sealed class Spawner : Recorder
     {
         protected internal override void Update()
