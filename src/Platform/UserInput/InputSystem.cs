@@ -40,6 +40,9 @@ public sealed class InputSystem : IEngineSystem
     private readonly bool[] _buttonHeld = new bool[Buttons];
     private readonly bool[] _buttonDown = new bool[Buttons];
     private readonly bool[] _buttonUp = new bool[Buttons];
+
+    // Whether the last frame set any of the marks above.
+    private bool _marked;
     private readonly StringBuilder _chars = new();
     private string _inputString = string.Empty;
     private int _heldCount;
@@ -208,11 +211,17 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Takes this frame's share of the queue (see the class notes).</summary>
     internal void Apply()
     {
-        Array.Clear(_down);
-        Array.Clear(_up);
-        Array.Clear(_changed);
-        Array.Clear(_buttonDown);
-        Array.Clear(_buttonUp);
+        // The marks of a frame come from its events only: after a frame without any they are still clear.
+        if (_marked)
+        {
+            Array.Clear(_down);
+            Array.Clear(_up);
+            Array.Clear(_changed);
+            Array.Clear(_buttonDown);
+            Array.Clear(_buttonUp);
+            _marked = false;
+        }
+
         _chars.Clear();
         anyKeyDown = false;
         var previous = mousePosition;
@@ -227,6 +236,7 @@ public sealed class InputSystem : IEngineSystem
         }
 
         hadEventsThisFrame = _work.Count > 0;
+        _marked = hadEventsThisFrame;
         var buttonChanged = false;
         var taken = 0;
         for (; taken < _work.Count; taken++)
