@@ -15,8 +15,9 @@ internal static class BotLoop
     /// Plays until the level is over, the game's hour is up or a turn hangs (<see cref="GameRunner.StallSeconds"/>),
     /// or <paramref name="stopWhen"/> holds after a turn (the game is left as it is). A bot that sees no move
     /// waits a tenth of a second for the reshuffle, for at most <paramref name="stuckSeconds"/> in a row.
+    /// <paramref name="beforeSwap"/> is called just before each swap the bot makes, with no frame in between.
     /// </summary>
-    public static BotLoopEnd Run(BoardDriver driver, Bot bot, Func<bool>? stopWhen = null, float stuckSeconds = float.PositiveInfinity)
+    public static BotLoopEnd Run(BoardDriver driver, Bot bot, Func<bool>? stopWhen = null, float stuckSeconds = float.PositiveInfinity, Action? beforeSwap = null)
     {
         var board = driver.Board;
         var host = driver.Host;
@@ -62,6 +63,7 @@ internal static class BotLoop
             }
 
             stuckSince = -1;
+            beforeSwap?.Invoke();
             if (GameRunner.Swap(driver, move.From, move.To) == SwapOutcome.Accepted)
             {
                 used++;

@@ -32,11 +32,16 @@ public class TuningTests
         Assert.Equal((3500, 5000, 5050), (def.score1Star, def.score2Star, def.score3Star));
     }
 
-    [Fact]
-    public void A_game_stopped_at_its_goals_tells_the_outcome_of_the_same_game_with_fewer_moves()
+    [Theory]
+    [InlineData(3, 6)]
+    // Six red cookies: in games 2, 7 and 10 a turn leaves no move and the reshuffle's cascade pops the last
+    // red ones. That happens only while a move is left, so those games need one move more than they used.
+    [InlineData(6, 12)]
+    public void A_game_stopped_at_its_goals_tells_the_outcome_of_the_same_game_with_fewer_moves(int reds, int games)
     {
-        // A 5 x 5 board that asks for 5 red cookies: the bot meets it within a few moves.
+        // A 5 x 5 board of six colours that asks for a few red cookies: the bot meets it within a few moves.
         LevelFileParser.TryParse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "red_goal.json")), "red_goal.json", out var def, out _);
+        def.target1Amount = reds;
         string Text(int moves)
         {
             def.moves = moves;
@@ -47,12 +52,13 @@ public class TuningTests
         int checkedGames = 0;
         RunOnBigStack(() =>
         {
-            for (int game = 0; game < 6; game++)
+            for (int game = 0; game < games; game++)
             {
                 var reach = GoalRun.Play(generous, 3, game, out var error);
                 Assert.True(reach is not null, error);
                 int need = reach!.Value.MovesToGoals;
                 Assert.InRange(need, 1, 30);
+                Assert.Equal(need, SeededGame.ToGoals(generous, GameRunner.GameSeed(3, game), BotKind.Greedy, out _)!.Value.MovesToGoals);
                 Assert.True(GameRunner.Play(new LevelSource("red", Text(need), "red.json", 500), 3, game, BotKind.Greedy, out _)!.Won);
                 if (need > 1)
                 {
@@ -63,7 +69,7 @@ public class TuningTests
             }
         });
 
-        Assert.Equal(6, checkedGames);
+        Assert.Equal(games, checkedGames);
     }
 
     [Fact]

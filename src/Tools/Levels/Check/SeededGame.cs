@@ -9,17 +9,16 @@ internal static class SeededGame
 {
     /// <summary>
     /// Plays with the level's moves until its goals are met, and returns the moves that met them (0 when
-    /// none did). Goals met by the gingerbread step after a turn count for the next move, which that step
-    /// needs left (see <see cref="GoalRun"/>).
+    /// none did). Goals met by the board's own steps after a turn (gingerbread, the reshuffle of a board
+    /// without a move) count for the next move, which those steps need left (see <see cref="GoalWatch"/>).
     /// </summary>
     public static GoalReach? ToGoals(LevelSource level, int seed, BotKind bot, out string error)
     {
         return Play(level, seed, out error, driver =>
         {
-            var board = driver.Board;
-            int budget = board.moveLeft;
-            var end = BotLoop.Run(driver, new Bot(bot, seed), board.IsLevelCompleted, GoalRun.StuckSeconds);
-            return end.Stopped ? new GoalReach(budget - board.moveLeft + (board.movingGingerbread ? 1 : 0), board.score) : new GoalReach(0, board.score);
+            var watch = new GoalWatch(driver.Board);
+            var end = BotLoop.Run(driver, new Bot(bot, seed), driver.Board.IsLevelCompleted, GoalRun.StuckSeconds, watch.BeforeSwap);
+            return watch.Reach(end.Stopped);
         });
     }
 
