@@ -42,6 +42,9 @@ internal sealed record ManifestEntry
 
     public string Theme { get; init; } = "";
 
+    /// <summary>The generator's seed of this level when it is not the manifest's (a level drawn anew on its own); null otherwise.</summary>
+    public int? DraftSeed { get; init; }
+
     /// <summary>Engine the figures were measured with (see <see cref="EngineVersion"/>); null when not measured.</summary>
     public string? Engine { get; init; }
 }
@@ -137,16 +140,28 @@ internal sealed record LevelManifest
         return this with { Levels = [.. byLevel.Values.OrderBy(l => l.Level)] };
     }
 
-    /// <summary>This manifest with the entries of <paramref name="entries"/> put in (same level replaced).</summary>
+    /// <summary>
+    /// This manifest with the entries of <paramref name="entries"/>, drawn with <paramref name="seed"/>, put in
+    /// (same level replaced). While levels of another seed stay, the manifest keeps its seed and the new
+    /// entries note theirs.
+    /// </summary>
     public LevelManifest With(IEnumerable<ManifestEntry> entries, int seed)
     {
         var byLevel = Levels.ToDictionary(l => l.Level);
-        foreach (var e in entries)
+        var fresh = entries.ToList();
+        foreach (var e in fresh)
         {
-            byLevel[e.Level] = e;
+            byLevel.Remove(e.Level);
         }
 
-        return this with { Seed = seed, Levels = [.. byLevel.Values.OrderBy(l => l.Level)] };
+        bool mixed = byLevel.Values.Any(l => (l.DraftSeed ?? Seed) != seed && l.Target is not null);
+        int top = mixed ? Seed : seed;
+        foreach (var e in fresh)
+        {
+            byLevel[e.Level] = e with { DraftSeed = seed == top ? null : seed };
+        }
+
+        return this with { Seed = top, Levels = [.. byLevel.Values.OrderBy(l => l.Level)] };
     }
 }
 

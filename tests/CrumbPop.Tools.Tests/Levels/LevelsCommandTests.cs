@@ -81,6 +81,14 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.Equal(EngineVersion.Current, tuned.Engine);
         Assert.Equal([81, 82, 83], manifest.Levels.Select(l => l.Level));
         Assert.Equal(0, Run("validate", Path.Combine(_folder, "81.json")).Code);
+
+        // One level drawn anew with another seed notes its own; the others keep the manifest's.
+        Assert.Equal(0, Run("levels", "generate", "--from", "82", "--to", "82", "--seed", "9", "--no-tune", "--out", _folder).Code);
+        manifest = LevelManifest.Load(_folder, out _);
+        Assert.Equal(1, manifest.Seed);
+        Assert.Equal([null, 9, null], manifest.Levels.Select(l => l.DraftSeed));
+        Assert.Equal(0, Run("levels", "generate", "--from", "82", "--to", "82", "--no-tune", "--out", _folder).Code);
+        Assert.All(LevelManifest.Load(_folder, out _).Levels, l => Assert.Null(l.DraftSeed));
     }
 
     [Fact]
