@@ -12,8 +12,9 @@ internal sealed record MovesTuning(int Level, int OldMoves, int Moves, int Stars
 /// Tunes the moves and star scores of a level that exists, with the greedy bot, keeping everything else:
 /// 1. K games (at least 500 for a shipped figure) are played with generous moves, each stopped the moment
 ///    its goals are met. The bot never looks at the moves left and the board uses the count only at the
-///    end of a turn, so game i with M moves is won exactly when it met its goals within M moves: the one
-///    batch gives the win rate for every number of moves. Games the generous moves leave open are played
+///    end of a turn (what it does after a turn while a move is left counts for the next move, see
+///    <see cref="GoalWatch"/>), so game i with M moves is won exactly when it met its goals within M moves:
+///    the one batch gives the win rate for every number of moves. Games the generous moves leave open are played
 ///    on with the most moves (<see cref="MostMoves"/>) only while the batch falls short of the target.
 /// 2. The moves whose win rate is nearest the target are taken (the fewest of equals).
 /// 3. Every game won with those moves is played again to its end, pre-win play and all, with those moves:
