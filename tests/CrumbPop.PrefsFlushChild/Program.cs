@@ -1,25 +1,35 @@
-// Usage: CrumbPop.PrefsFlushChild FOLDER KEYS
-// Opens the store in FOLDER, then forever: writes generation n into every key, flushes, prints "G n".
+// Usage: CrumbPop.PrefsFlushChild FOLDER KEYS [loop|once|exit]
+// Opens the store in FOLDER and writes generation n into every key.
+// loop (the default): forever: the next generation, a flush that waits for the disk, then "G n".
+// once: one generation handed to the writer without waiting, "Q n", then it idles until killed.
+// exit: as once, then a clean exit, which must wait for the writer.
 // The parent kills it at random moments and checks that what is on disk is always one whole generation.
 if (args.Length < 2 || !int.TryParse(args[1], out var keys))
 {
-    Console.Error.WriteLine("usage: FOLDER KEYS");
+    Console.Error.WriteLine("usage: FOLDER KEYS [loop|once|exit]");
     return 2;
 }
 
+var mode = args.Length > 2 ? args[2] : "loop";
 var store = new PreferenceStore(args[0]);
 var gen = store.GetInt("gen", 0);
 Console.WriteLine($"START {gen}");
-while (true)
+if (mode is "once" or "exit")
 {
-    gen++;
-    for (var i = 0; i < keys; i++)
+    Write(++gen);
+    store.Flush();
+    Console.WriteLine($"Q {gen}");
+    if (mode == "exit")
     {
-        store.SetString(FlushPattern.Key(i), FlushPattern.Value(gen, i));
+        return 0;
     }
 
-    store.SetFloat("f", FlushPattern.Float(gen));
-    store.SetInt("gen", gen);
+    Thread.Sleep(Timeout.Infinite);
+}
+
+while (true)
+{
+    Write(++gen);
     if (!store.TryFlush())
     {
         Console.WriteLine($"FAIL {gen}");
@@ -27,6 +37,17 @@ while (true)
     }
 
     Console.WriteLine($"G {gen}");
+}
+
+void Write(int g)
+{
+    for (var i = 0; i < keys; i++)
+    {
+        store.SetString(FlushPattern.Key(i), FlushPattern.Value(g, i));
+    }
+
+    store.SetFloat("f", FlushPattern.Float(g));
+    store.SetInt("gen", g);
 }
 
 /// <summary>What generation n looks like; the parent test checks a loaded store against it.</summary>

@@ -49,13 +49,10 @@ internal static class LaunchApplier
     {
         _ = engine;
         _uploader?.Stop(TimeSpan.FromSeconds(2));
-        try
+        // A clean exit waits for the preference writer: every save the player has seen is on disk.
+        if (!PlayerPrefs.Store.TryFlush())
         {
-            PlayerPrefs.Save();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences could not be saved at exit: {ex.Message}");
+            Log.Warning("The preferences could not all be saved at exit.");
         }
 
         // What the stand-in services still have on its way to their files.

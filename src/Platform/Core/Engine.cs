@@ -70,6 +70,9 @@ public sealed partial class Engine : IDisposable
         return this;
     }
 
+    /// <summary>Sets (or clears) the calling thread's current engine; for worker threads that act for a game.</summary>
+    internal static void SetCurrent(Engine? engine) => _current = engine;
+
     public void Dispose()
     {
         if (_current == this)
@@ -80,9 +83,13 @@ public sealed partial class Engine : IDisposable
 
     internal void RecordLog(LogLevel level, string message)
     {
-        if (level >= LogLevel.Warning && _log.Count < 10_000)
+        // The preference writer's thread may log for this engine too.
+        lock (_log)
         {
-            _log.Add($"{level}: {message}");
+            if (level >= LogLevel.Warning && _log.Count < 10_000)
+            {
+                _log.Add($"{level}: {message}");
+            }
         }
     }
 }

@@ -261,9 +261,10 @@ public sealed class HeadlessHost : IDisposable
 
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
 
-    /// <summary>Ends the run: what the stand-in services still have on its way to their files is written first.</summary>
+    /// <summary>Ends the run: the preferences and what the stand-in services still have on its way to their files are written first.</summary>
     public void Dispose()
     {
+        Engine.Get<PrefsSystem>().Store.WaitForWrites();
         BackgroundFileWriter.Shared.Flush();
         Engine.Dispose();
     }

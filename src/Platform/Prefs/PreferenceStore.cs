@@ -4,10 +4,16 @@ namespace CrumbPop.Platform.Prefs;
 /// Integer, float and text values under text keys. In memory until <see cref="Flush"/>.
 /// A store made with a folder persists there (see <see cref="PreferenceFile"/>); one made without is memory only.
 /// A torn or damaged file is recovered from its last good copy on load; nothing here throws on bad files.
+/// Flushing hands a snapshot to the preference writer's thread and returns; <see cref="TryFlush"/> and
+/// <see cref="WaitForWrites"/> wait until it is on disk.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>How long a waiting flush gives the disk before it reports failure.</summary>
+    public static readonly TimeSpan WriteTimeout = TimeSpan.FromSeconds(10);
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly PreferenceFileQueue? _file;
     private bool _dirty;
 
     public PreferenceStore(string? folder = null)
@@ -15,6 +21,9 @@ public sealed class PreferenceStore
         Folder = folder;
         if (folder is not null)
         {
+            // Another store on this folder may still be writing: read what it saved, not what it was saving over.
+            _file = PreferenceWriter.For(folder);
+            _file.Wait(WriteTimeout);
             var entries = PreferenceFile.Load(folder, out var leftOut);
             foreach (var (k, v) in entries)
             {
@@ -35,8 +44,8 @@ public sealed class PreferenceStore
     /// <summary>The file this store persists to, or null for a memory-only store.</summary>
     public string? FilePath => Folder is null ? null : PreferenceFile.PathIn(Folder);
 
-    /// <summary>True when values changed since the last successful flush.</summary>
-    public bool IsDirty => _dirty;
+    /// <summary>True when values changed since the last flush, or the last write was refused.</summary>
+    public bool IsDirty => _dirty || (_file?.LastFailed ?? false);
 
     public int Count => _values.Count;
 
@@ -84,25 +93,50 @@ public sealed class PreferenceStore
 
     public IReadOnlyDictionary<string, PrefValue> Snapshot() => new Dictionary<string, PrefValue>(_values);
 
-    /// <summary>Writes everything to disk atomically (no-op for a memory-only store or when nothing changed).</summary>
-    public void Flush() => TryFlush();
+    /// <summary>
+    /// Hands everything to the writer thread, which replaces the file atomically; returns at once (no-op for a
+    /// memory-only store or when nothing changed). Snapshots reach the disk whole and in order.
+    /// </summary>
+    public void Flush()
+    {
+        if (_file is null || !IsDirty)
+        {
+            return;
+        }
 
-    /// <summary>As <see cref="Flush"/>; false when the disk refused the write (logged, values kept in memory).</summary>
+        _file.HandIn(Snapshot());
+        _dirty = false;
+    }
+
+    /// <summary>
+    /// As <see cref="Flush"/>, then waits until the file is on disk; false when the disk refused the write
+    /// (logged, values kept in memory for the next flush) or did not finish within <see cref="WriteTimeout"/>.
+    /// </summary>
     public bool TryFlush()
     {
-        if (Folder is null || !_dirty)
+        Flush();
+        return WaitForWrites();
+    }
+
+    /// <summary>Waits until every flush so far is on disk; false when the last write was refused or timed out.</summary>
+    public bool WaitForWrites()
+    {
+        if (_file is null)
         {
             return true;
         }
 
-        if (!PreferenceFile.Save(Folder, _values))
+        if (!_file.Wait(WriteTimeout))
         {
+            Log.Warning($"'{PreferenceFile.FileName}' was not written within {WriteTimeout.TotalSeconds:0} s.");
             return false;
         }
 
-        _dirty = false;
-        return true;
+        return !_file.LastFailed;
     }
+
+    /// <summary>Waits until every store's flushes so far are on disk (a clean exit); false on time-out.</summary>
+    public static bool WaitForAllWrites(TimeSpan timeout) => PreferenceWriter.WaitForAll(timeout);
 }
 
 public enum PrefKind

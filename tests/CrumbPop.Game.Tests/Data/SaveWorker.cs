@@ -32,7 +32,7 @@ internal static class SaveWorker
 
     /// <summary>
     /// Loads the record, reports the generation it holds ("start G"), then saves generation after generation,
-    /// printing each number once its save has been flushed.
+    /// printing each number once its save is on disk.
     /// </summary>
     private static int Run(string folder)
     {
@@ -48,6 +48,7 @@ internal static class SaveWorker
             generation++;
             Advance(data.levelStatistics, generation);
             data.SavePlayerCoin(generation);
+            PlayerPrefs.Store.WaitForWrites();
             output.WriteLine(generation);
             output.Flush();
         }

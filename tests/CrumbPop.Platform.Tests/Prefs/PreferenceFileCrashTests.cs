@@ -5,7 +5,8 @@ namespace CrumbPop.Platform.Tests.Prefs;
 /// <summary>
 /// Kills a process that flushes a large store in a tight loop, at random moments, and checks after each kill
 /// that the store on disk loads and holds one whole generation: the last one reported flushed, or the one
-/// after it (killed between finishing the write and reporting it).
+/// after it (killed between finishing the write and reporting it). Also kills one right after a flush that
+/// did not wait for the disk, while the writer thread is still at it.
 /// </summary>
 public sealed class PreferenceFileCrashTests
 {
@@ -22,7 +23,7 @@ public sealed class PreferenceFileCrashTests
 
         for (var round = 0; round < 15; round++)
         {
-            var lines = RunAndKill(dir.Path, TimeSpan.FromMilliseconds(random.Next(0, 120)));
+            var lines = RunAndKill(dir.Path, "loop", TimeSpan.FromMilliseconds(random.Next(0, 120)));
             Assert.True(lines.Count > 0 && lines[0] == $"START {known}", $"round {round}: child said '{string.Join('|', lines)}', expected START {known}");
             var printed = lines.Where(l => l.StartsWith("G ", StringComparison.Ordinal)).Select(l => int.Parse(l[2..])).ToList();
             var lastDone = printed.Count > 0 ? printed[^1] : known;
@@ -44,6 +45,45 @@ public sealed class PreferenceFileCrashTests
         Assert.DoesNotContain(engine.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_process_killed_right_after_a_flush_that_did_not_wait_leaves_the_old_or_the_new_generation_whole()
+    {
+        using var dir = new TempFolder();
+        using var engine = new Engine().MakeCurrent();
+        var random = new Random(20270102);
+        var known = 0;
+        var outcomes = new List<string>();
+
+        for (var round = 0; round < 12; round++)
+        {
+            // Killed 0-20 ms after the flush returned: the 300 KB write and its sync are on their way or just done.
+            var lines = RunAndKill(dir.Path, "once", TimeSpan.FromMilliseconds(random.Next(0, 20)), afterLine: "Q ");
+            Assert.True(lines.Count >= 2 && lines[0] == $"START {known}" && lines[1] == $"Q {known + 1}", $"round {round}: child said '{string.Join('|', lines)}'");
+
+            var store = new PreferenceStore(dir.Path);
+            var gen = store.GetInt("gen");
+            Assert.True(gen == known || gen == known + 1, $"round {round}: loaded generation {gen}, old {known}, new {known + 1}");
+            if (gen > 0)
+            {
+                AssertWhole(store, gen);
+            }
+
+            outcomes.Add(gen == known ? "old" : "new");
+            known = gen;
+        }
+
+        // A clean exit right after such a flush waits for the writer: the new generation is on disk.
+        var exited = RunAndKill(dir.Path, "exit", TimeSpan.Zero, untilExit: true);
+        Assert.Contains($"Q {known + 1}", exited);
+        var afterExit = new PreferenceStore(dir.Path);
+        Assert.Equal(known + 1, afterExit.GetInt("gen"));
+        AssertWhole(afterExit, known + 1);
+
+        Assert.DoesNotContain(dir.Names(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
+        Assert.DoesNotContain(engine.LogLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.Contains("new", outcomes);
+    }
+
     private static void AssertWhole(PreferenceStore store, int gen)
     {
         Assert.Equal(Keys + 2, store.Count);
@@ -54,7 +94,12 @@ public sealed class PreferenceFileCrashTests
         }
     }
 
-    private static List<string> RunAndKill(string folder, TimeSpan afterStart)
+    /// <summary>
+    /// Runs the child in <paramref name="mode"/> and kills it <paramref name="delay"/> after its first line
+    /// (or after its first line starting with <paramref name="afterLine"/>); with <paramref name="untilExit"/>
+    /// it is left to end by itself. Returns what it printed.
+    /// </summary>
+    private static List<string> RunAndKill(string folder, string mode, TimeSpan delay, string? afterLine = null, bool untilExit = false)
     {
         var baseDir = AppContext.BaseDirectory;
         var psi = new ProcessStartInfo(DotnetHost())
@@ -66,6 +111,7 @@ public sealed class PreferenceFileCrashTests
         psi.ArgumentList.Add(Path.Combine(baseDir, "CrumbPop.PrefsFlushChild.dll"));
         psi.ArgumentList.Add(folder);
         psi.ArgumentList.Add(Keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        psi.ArgumentList.Add(mode);
 
         var lines = new List<string>();
         using var started = new ManualResetEventSlim();
@@ -82,14 +128,24 @@ public sealed class PreferenceFileCrashTests
                 lines.Add(e.Data);
             }
 
-            started.Set();
+            if (afterLine is null || e.Data.StartsWith(afterLine, StringComparison.Ordinal))
+            {
+                started.Set();
+            }
         };
         p.Start();
         p.BeginOutputReadLine();
         _ = p.StandardError.ReadToEndAsync();
 
+        if (untilExit)
+        {
+            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the child did not exit");
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+
         Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the child did not start");
-        Thread.Sleep(afterStart);
+        Thread.Sleep(delay);
         try
         {
             p.Kill(entireProcessTree: true);

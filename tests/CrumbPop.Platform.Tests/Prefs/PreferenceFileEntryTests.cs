@@ -101,7 +101,7 @@ public sealed class PreferenceFileEntryTests : IDisposable
         var store = new PreferenceStore(_dir.Path);
         store.SetInt("gen", 1);
 
-        store.Flush();
+        Assert.True(store.TryFlush());
 
         Assert.True(DirectorySync.Syncs > before);
         Assert.False(DirectorySync.Flush(_dir.File("no such folder")));

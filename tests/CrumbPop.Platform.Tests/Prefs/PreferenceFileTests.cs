@@ -157,7 +157,7 @@ public sealed class PreferenceFileTests : IDisposable
         {
             store.SetInt("gen", g);
             store.SetString("text", new string('x', 300));
-            store.Flush();
+            Assert.True(store.TryFlush());
         }
     }
 

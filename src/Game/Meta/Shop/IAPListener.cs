@@ -59,6 +59,9 @@ internal sealed class IAPListener : Behaviour
         }
 
         data.SavePlayerCoin(data.GetPlayerCoin() + amount);
+
+        // The store forgets the transaction once it is finished, so the credit must be on disk before that.
+        PlayerPrefs.Store.WaitForWrites();
         var balance = data.GetPlayerCoin();
         if (GameObject.Find(CoinAmountLabelName)?.GetComponent<Text>() is { } label)
         {
