@@ -113,6 +113,7 @@ internal static class DesktopApp
         Task<IReadOnlyList<PictureAtlas>>? art = Task.Run(() => ArtLibrary.BuildAtlases(artCache));
         var sounds = new GameSounds(Path.Combine(options.DataDir, "cache", "sound"));
         sounds.StartAsync();
+        GameScenes.PrepareInBackground();
 
         using var engine = new Engine(options.Seed).MakeCurrent();
         LaunchApplier.Apply(options, engine);

@@ -10,6 +10,12 @@ public static class GameScenes
     /// <summary>The scene a normal start opens (the splash), or null while the game has none yet.</summary>
     public static string? FirstScene => SplashScene.Name;
 
+    /// <summary>
+    /// Starts the work the window's scenes can do ahead of their load frame on background threads (the maps'
+    /// layouts). For the window's start-up; headless runs, which never show a map, leave it.
+    /// </summary>
+    public static void PrepareInBackground() => MapLayout.PrepareInBackground();
+
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);

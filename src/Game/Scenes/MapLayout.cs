@@ -30,8 +30,12 @@ internal sealed class MapLayout
     /// <summary>How flat the road's sweeps are (0 would be a plain sine).</summary>
     private const float Squash = 2.2f;
 
-    private static readonly MapLayout?[] Cache = new MapLayout?[MapWorlds.WorldCount];
-    private static readonly object Gate = new();
+    /// <summary>One slot per world, worked out by whoever asks first; another asker waits for that one result.</summary>
+    private static readonly Lazy<MapLayout>[] Cache = Enumerable.Range(1, MapWorlds.WorldCount)
+        .Select(w => new Lazy<MapLayout>(() => new MapLayout(w), LazyThreadSafetyMode.ExecutionAndPublication))
+        .ToArray();
+
+    private static int _preparing;
 
     private readonly MapTheme _theme;
 
@@ -66,13 +70,43 @@ internal sealed class MapLayout
     /// <summary>Height of the content for a screen of the reference height (1280).</summary>
     public float ReferenceContentHeight => LineMapCameraController.CanvasLimit(World) + 1280f;
 
-    public static MapLayout For(int world)
+    public static MapLayout For(int world) => Cache[Math.Clamp(world, 1, MapWorlds.WorldCount) - 1].Value;
+
+    /// <summary>
+    /// Works out every world's layout on a background thread (once per process), so a map's load frame finds
+    /// its layout ready instead of spending 10-30 ms on the road's arc. A map loaded before its turn works its
+    /// own out as before (or waits for the one under way); the result is the same either way.
+    /// </summary>
+    public static void PrepareInBackground(int firstWorld = 1)
     {
-        var w = Math.Clamp(world, 1, MapWorlds.WorldCount);
-        lock (Gate)
+        if (Interlocked.Exchange(ref _preparing, 1) == 1)
         {
-            return Cache[w - 1] ??= new MapLayout(w);
+            return;
         }
+
+        var first = Math.Clamp(firstWorld, 1, MapWorlds.WorldCount);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                _ = For(first);
+                for (var w = 1; w <= MapWorlds.WorldCount; w++)
+                {
+                    _ = For(w);
+                }
+            }
+            catch (Exception ex)
+            {
+                // Only the head start is lost: the map that needs the layout meets the same failure itself.
+                Log.Warning($"The map layouts could not be worked out ahead: {ex.Message}");
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Map layouts",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        worker.Start();
     }
 
     /// <summary>
