@@ -21,12 +21,21 @@ public partial class Board
     public void RecordEvent(string kind, string what, int cell = -1) =>
         EventLog?.Add(new BoardEvent(Time.time, dropTime, kind, what, cell));
 
+    /// <summary>Adds an event about a kind (a piece, a blast, a booster); its name is only spelled out when a log is kept.</summary>
+    public void RecordEvent<T>(string kind, T what, int cell = -1) where T : struct, Enum
+    {
+        if (EventLog is not null)
+        {
+            RecordEvent(kind, what.ToString(), cell);
+        }
+    }
+
     /// <summary>A special piece appeared in a cell where its predecessor vanished.</summary>
     public void OnSpecialCreated(Item? piece)
     {
         if (EventLog is not null && piece is not null && piece.node is { } cell)
         {
-            RecordEvent("special", piece.type.ToString(), cell.OrderOnBoard());
+            RecordEvent("special", piece.type, cell.OrderOnBoard());
         }
     }
 }

@@ -116,7 +116,7 @@ internal sealed class BoosterEffects
         {
             board.lockSwap = true;
             boosterUseCount++;
-            board.RecordEvent("booster", board.booster.ToString(), item.node?.OrderOnBoard() ?? -1);
+            board.RecordEvent("booster", board.booster, item.node?.OrderOnBoard() ?? -1);
             board.StartCoroutine(use);
             CompleteBooster();
             if (board.LevelName is 7 or 12 or 15 or 18)
@@ -226,7 +226,7 @@ internal sealed class BoosterEffects
 
         board.lockSwap = true;
         boosterUseCount++;
-        board.RecordEvent("booster", BOOSTER_TYPE.OVEN_BREAKER.ToString(), first.node!.OrderOnBoard());
+        board.RecordEvent("booster", BOOSTER_TYPE.OVEN_BREAKER, first.node!.OrderOnBoard());
         if (board.LevelName == 25 && board.TutorialStep == 2)
         {
             board.Tutorial?.Hide();

@@ -144,5 +144,5 @@ public partial class Item
         }
     }
 
-    private void Recorded(string kind) => board?.RecordEvent(kind, type.ToString(), node?.OrderOnBoard() ?? -1);
+    private void Recorded(string kind) => board?.RecordEvent(kind, type, node?.OrderOnBoard() ?? -1);
 }

@@ -20,7 +20,7 @@ public partial class Item
         }
 
         int cell = node?.OrderOnBoard() ?? -1;
-        board.RecordEvent("destroyed", type.ToString(), cell);
+        board.RecordEvent("destroyed", type, cell);
         int i = node?.i ?? -1;
         int j = node?.j ?? -1;
         switch (effect)
@@ -29,31 +29,31 @@ public partial class Item
                 BlastByType(cell);
                 break;
             case BREAKER_EFFECT.BIG_ROW_BREAKER:
-                board.RecordEvent("blast", effect.ToString(), cell);
+                board.RecordEvent("blast", effect, cell);
                 SpecialEffects.BigLine(this, row: true);
                 RowDestroy(i - 1);
                 RowDestroy(i);
                 RowDestroy(i + 1);
                 break;
             case BREAKER_EFFECT.BIG_COLUMN_BREAKER:
-                board.RecordEvent("blast", effect.ToString(), cell);
+                board.RecordEvent("blast", effect, cell);
                 SpecialEffects.BigLine(this, row: false);
                 ColumnDestroy(j - 1);
                 ColumnDestroy(j);
                 ColumnDestroy(j + 1);
                 break;
             case BREAKER_EFFECT.CROSS:
-                board.RecordEvent("blast", effect.ToString(), cell);
+                board.RecordEvent("blast", effect, cell);
                 CrossDestroy();
                 break;
             case BREAKER_EFFECT.CROSS_X_BREAKER:
-                board.RecordEvent("blast", effect.ToString(), cell);
+                board.RecordEvent("blast", effect, cell);
                 CrossDestroy();
                 SpecialEffects.Cross(this);
                 XBreakerDestroy();
                 break;
             case BREAKER_EFFECT.BOMB_X_BREAKER:
-                board.RecordEvent("blast", effect.ToString(), cell);
+                board.RecordEvent("blast", effect, cell);
                 SpecialEffects.Bomb(this);
                 BombBreakerDestroy();
                 SpecialEffects.Cross(this);

@@ -8,7 +8,12 @@ namespace CrumbPop.Tools.Play;
 internal sealed class MoveFinder
 {
     private readonly List<Move> _moves = new();
-    private readonly HashSet<int> _cleared = new();
+
+    // The cells the runs of the swap being valued take, once each: a cell is in the set when its mark is
+    // the current swap's number, so the set empties by counting on instead of clearing.
+    private readonly List<int> _cleared = new();
+    private int[] _clearedMark = Array.Empty<int>();
+    private int _swapNumber;
 
     /// <summary>The moves of the snapshot, in cell order (right neighbour before lower neighbour).</summary>
     public IReadOnlyList<Move> Find(BoardSnapshot s)
@@ -92,10 +97,11 @@ internal sealed class MoveFinder
     /// <summary>The pieces the runs through the two swapped cells clear, blasts and a special bonus included; 0 when no run forms.</summary>
     private int SwapValue(BoardSnapshot s, int a, int b)
     {
-        Swap(s, a, b);
-        _cleared.Clear();
+        // Only the colours decide the runs, so only they trade places while the runs are measured.
+        (s.Colors[a], s.Colors[b]) = (s.Colors[b], s.Colors[a]);
+        StartClearedSet(s.Colors.Length);
         int bonus = RunsAt(s, a) + RunsAt(s, b);
-        Swap(s, a, b);
+        (s.Colors[a], s.Colors[b]) = (s.Colors[b], s.Colors[a]);
         if (_cleared.Count == 0)
         {
             return 0;
@@ -148,7 +154,7 @@ internal sealed class MoveFinder
         {
             for (int c = left; c <= right; c++)
             {
-                _cleared.Add(i * s.Columns + c);
+                AddCleared(i * s.Columns + c);
             }
         }
 
@@ -156,7 +162,7 @@ internal sealed class MoveFinder
         {
             for (int r = up; r <= down; r++)
             {
-                _cleared.Add(r * s.Columns + j);
+                AddCleared(r * s.Columns + j);
             }
         }
 
@@ -211,11 +217,24 @@ internal sealed class MoveFinder
         return n;
     }
 
-    private static void Swap(BoardSnapshot s, int a, int b)
+    private void StartClearedSet(int cells)
     {
-        (s.Colors[a], s.Colors[b]) = (s.Colors[b], s.Colors[a]);
-        (s.Kinds[a], s.Kinds[b]) = (s.Kinds[b], s.Kinds[a]);
-        (s.Matchable[a], s.Matchable[b]) = (s.Matchable[b], s.Matchable[a]);
-        (s.Movable[a], s.Movable[b]) = (s.Movable[b], s.Movable[a]);
+        _cleared.Clear();
+        if (_clearedMark.Length < cells || _swapNumber == int.MaxValue)
+        {
+            _clearedMark = new int[cells];
+            _swapNumber = 0;
+        }
+
+        _swapNumber++;
+    }
+
+    private void AddCleared(int k)
+    {
+        if (_clearedMark[k] != _swapNumber)
+        {
+            _clearedMark[k] = _swapNumber;
+            _cleared.Add(k);
+        }
     }
 }
