@@ -99,7 +99,7 @@ public partial class Board
     /// <returns>True when the board is left without runs.</returns>
     public bool GenerateNoMatches()
     {
-        var matches = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
+        var matches = Matching.GetMatches(_waveReports, FIND_DIRECTION.NONE, 3);
         for (int round = 0; matches.Count > 0; round++)
         {
             if (round >= MaxNoMatchRounds)
@@ -129,7 +129,7 @@ public partial class Board
                 return false;
             }
 
-            matches = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
+            matches = Matching.GetMatches(_waveReports, FIND_DIRECTION.NONE, 3);
         }
 
         return true;

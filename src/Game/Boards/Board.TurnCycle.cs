@@ -131,9 +131,13 @@ public partial class Board
     /// One wave: every run report gets at most one group rule (which may choose a piece to become a
     /// special), then all its pieces start to vanish. Pieces already vanishing are skipped.
     /// </summary>
+    // The run reports of a wave, and those of the row search some of its groups make, filled again each wave.
+    private readonly Matching.Reports _waveReports = new();
+    private readonly Matching.Reports _rowReports = new();
+
     private void DestroyWave()
     {
-        var reports = Matching.GetMatches(FIND_DIRECTION.NONE, 3);
+        var reports = Matching.GetMatches(_waveReports, FIND_DIRECTION.NONE, 3);
         int total = reports.Count;
         foreach (var group in reports)
         {
@@ -154,11 +158,11 @@ public partial class Board
         int g = group.Count;
         if ((g == 3 || g == 4) && (total == 5 || total == 6))
         {
-            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(FIND_DIRECTION.ROW, 3));
+            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(_rowReports, FIND_DIRECTION.ROW, 3));
         }
         else if (g == 3 && total > 3 && m_iMark1PosColRowBreak == -1 && m_iMark2PosColRowBreak == -1)
         {
-            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(FIND_DIRECTION.ROW, 3));
+            SpecialRules.SetBombBreakerOrXBreakerCombine(Matching.GetMatches(_rowReports, FIND_DIRECTION.ROW, 3));
         }
         else if (g == 4)
         {

@@ -17,11 +17,28 @@ internal sealed class Matching
     /// <summary>
     /// One report per cell that lies in a run of at least <paramref name="matches"/>, in cell order. A run of
     /// n cells gives n reports with the same pieces, each starting at its own cell; crossings are recognised
-    /// by counting reports.
+    /// by counting reports. The lists are the caller's to keep.
     /// </summary>
     public List<List<Item>> GetMatches(FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
     {
         var reports = new List<List<Item>>();
+        Collect(reports, null, direction, matches);
+        return reports;
+    }
+
+    /// <summary>
+    /// The same reports in lists the search keeps for <paramref name="reuse"/>: they hold until the next search
+    /// into the same set, so a turn's waves look for runs without making new lists each time.
+    /// </summary>
+    public List<List<Item>> GetMatches(Reports reuse, FIND_DIRECTION direction = FIND_DIRECTION.NONE, int matches = 3)
+    {
+        reuse.Recycle();
+        Collect(reuse.Lists, reuse, direction, matches);
+        return reuse.Lists;
+    }
+
+    private void Collect(List<List<Item>> reports, Reports? reuse, FIND_DIRECTION direction, int matches)
+    {
         bool cellsAgree = MeasureRuns();
         int cells = board.row * board.column;
         for (int k = 0; k < cells; k++)
@@ -35,14 +52,16 @@ internal sealed class Matching
 
             // A piece whose own cell is not the one holding it would be keyed by that other cell in the walk;
             // such a board takes the walk itself.
-            var found = cellsAgree ? RunThrough(k, byRow) : board.nodes[k].FindMatches(direction, matches);
+            var found = cellsAgree ? RunThrough(k, byRow, reuse?.Take()) : board.nodes[k].FindMatches(direction, matches);
             if (found is not null && found.Count >= matches)
             {
                 reports.Add(found);
             }
+            else if (found is not null)
+            {
+                reuse?.Give(found);
+            }
         }
-
-        return reports;
     }
 
     /// <summary>True when some cell lies in a run.</summary>
@@ -136,13 +155,14 @@ internal sealed class Matching
     /// The pieces of the row (or column) run through cell <paramref name="k"/>, in the order the cell's own
     /// search lists them: the cell, the cells before it going outward, then those after it.
     /// </summary>
-    private List<Item> RunThrough(int k, bool byRow)
+    private List<Item> RunThrough(int k, bool byRow, List<Item>? list)
     {
         int step = byRow ? 1 : board.column;
         int first = byRow ? k - k % board.column : k % board.column;
         int last = byRow ? first + board.column - 1 : first + (board.row - 1) * board.column;
         int color = _runColor[k];
-        var list = new List<Item>(byRow ? _rowRun[k] : _columnRun[k]) { board.nodes[k].item! };
+        list ??= new List<Item>(byRow ? _rowRun[k] : _columnRun[k]);
+        list.Add(board.nodes[k].item!);
         for (int m = k - step; m >= first && _runs[m] && _runColor[m] == color; m -= step)
         {
             list.Add(board.nodes[m].item!);
@@ -154,5 +174,43 @@ internal sealed class Matching
         }
 
         return list;
+    }
+
+    /// <summary>A set of run reports and spare lists that one search after another fills again.</summary>
+    internal sealed class Reports
+    {
+        private readonly List<List<Item>> _spare = new();
+
+        /// <summary>The reports of the last search into this set.</summary>
+        public List<List<Item>> Lists { get; } = new();
+
+        /// <summary>Hands the last search's lists back as spares.</summary>
+        public void Recycle()
+        {
+            foreach (var list in Lists)
+            {
+                Give(list);
+            }
+
+            Lists.Clear();
+        }
+
+        public List<Item>? Take()
+        {
+            if (_spare.Count == 0)
+            {
+                return null;
+            }
+
+            var list = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            return list;
+        }
+
+        public void Give(List<Item> list)
+        {
+            list.Clear();
+            _spare.Add(list);
+        }
     }
 }
