@@ -92,6 +92,10 @@ internal static class MapWorldScene
         map.myInforPopup = Opener(map.gameObject, MapResources.MyInfor);
         map.friendsListPopup = Opener(map.gameObject, MapResources.FriendsList);
         map.rankListPopup = Opener(map.gameObject, MapResources.RankList);
+
+        // Only the content near the view starts in the map's first frame: the rest of the world's 500 buttons
+        // and their road start when they are first scrolled to.
+        culling.Refresh(force: true);
     }
 
     private static LineMapCameraController BuildCamera(int world, MapTheme theme)
@@ -239,12 +243,15 @@ internal static class MapWorldScene
                 continue;
             }
 
-            // Room for the stars under the button and the unlock animation's glow.
-            culling.Add(button, layout.Buttons[i].Y - 120f, layout.Buttons[i].Y + 120f);
+            // Room for the stars under the button and the unlock animation's glow. A button switched on by the
+            // scrolling chooses its look at once, so it is never drawn with the template's before its start.
+            culling.Add(button, layout.Buttons[i].Y - 120f, layout.Buttons[i].Y + 120f, SetUpLevelButton);
         }
 
         return levels;
     }
+
+    private static void SetUpLevelButton(GameObject button) => button.GetComponent<UILevel>()?.SetUp();
 
     private static MapPopupOpener Opener(GameObject owner, string path)
     {

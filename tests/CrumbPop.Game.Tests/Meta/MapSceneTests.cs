@@ -261,14 +261,18 @@ public class MapSceneTests
         Assert.False(levels.GetChild(400).gameObject.activeSelf);
         Assert.InRange(culling.ActiveCount, 5, culling.EntryCount / 10);
 
+        // A far button has not been set up yet; the frame that scrolls it into view switches it on at its end,
+        // and it has its look before that frame is drawn (not a frame later, at its start).
+        var far = levels.GetChild(400).GetComponent<UILevel>()!;
+        Assert.False(far.IsSetUp);
         var map = world.Map;
         map.SetScroll((map.canvasHeight * 0.5f) - map.ContentY(levels.GetChild(400)));
         world.Host.Step();
         Assert.True(levels.GetChild(400).gameObject.activeSelf);
         Assert.False(levels.GetChild(1).gameObject.activeSelf);
-        world.Host.Step();
-        Assert.Equal(MAP_LEVEL_STATUS.LOCKED, levels.GetChild(400).GetComponent<UILevel>()!.status);
-        Assert.True(levels.GetChild(400).GetComponent<UILevel>()!.IsSetUp);
+        Assert.True(far.IsSetUp);
+        Assert.Equal(MAP_LEVEL_STATUS.LOCKED, far.status);
+        Assert.Equal("400", far.number!.text);
     }
 
     [Fact]

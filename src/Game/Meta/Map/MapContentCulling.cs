@@ -26,10 +26,13 @@ internal sealed class MapContentCulling : Behaviour
 
     public int EntryCount => _entries.Count;
 
-    /// <summary>Adds an object that covers the content heights <paramref name="low"/> to <paramref name="high"/>.</summary>
-    public void Add(GameObject target, float low, float high)
+    /// <summary>
+    /// Adds an object that covers the content heights <paramref name="low"/> to <paramref name="high"/>;
+    /// <paramref name="shown"/>, when given, runs each time the object is switched on, before it is drawn.
+    /// </summary>
+    public void Add(GameObject target, float low, float high, Action<GameObject>? shown = null)
     {
-        _entries.Add(new Entry(target, Math.Min(low, high), Math.Max(low, high)));
+        _entries.Add(new Entry(target, Math.Min(low, high), Math.Max(low, high), shown));
         _lastLow = float.NaN;
     }
 
@@ -39,8 +42,9 @@ internal sealed class MapContentCulling : Behaviour
         _entries.RemoveAll(e => e.Target == target);
     }
 
-    // The first switching happens at the end of the first frame, once every object has started: objects
-    // switched off before their start would be looked at again every frame until they are shown.
+    // The map switches its far content off as it is built, so the first frame starts only what is near the
+    // bottom; what the map's start scrolls to is switched on here, at the end of that frame, and from then on
+    // as the content scrolls.
     protected override void LateUpdate() => Refresh(force: false);
 
     /// <summary>Switches entries for the content's current scroll position.</summary>
@@ -75,6 +79,10 @@ internal sealed class MapContentCulling : Behaviour
             if (show != e.Target.activeSelf)
             {
                 e.Target.SetActive(show);
+                if (show)
+                {
+                    e.Shown?.Invoke(e.Target);
+                }
             }
 
             if (show)
@@ -86,5 +94,5 @@ internal sealed class MapContentCulling : Behaviour
         ActiveCount = active;
     }
 
-    private readonly record struct Entry(GameObject Target, float Low, float High);
+    private readonly record struct Entry(GameObject Target, float Low, float High, Action<GameObject>? Shown);
 }
