@@ -31,6 +31,9 @@ internal static class BehaviourHookCache
         return b.hooks;
     }
 
+    /// <summary>The hooks of behaviours of exactly the type <paramref name="t"/>.</summary>
+    public static BehaviourHooks OfType(Type t) => Cache.GetOrAdd(t, Compute);
+
     private static BehaviourHooks Compute(Type t)
     {
         var h = BehaviourHooks.None;

@@ -127,8 +127,22 @@ public sealed class GameObject
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
+        if (c is Behaviour b)
+        {
+            // Made here, it is exactly a T: its hooks are known without a look-up by its type.
+            b.hooks = HooksOf<T>.Hooks;
+        }
+
         AddComponent(c);
         return c;
+    }
+
+    private static class HooksOf<T>
+        where T : Component
+    {
+        public static readonly BehaviourHooks Hooks = typeof(Behaviour).IsAssignableFrom(typeof(T))
+            ? BehaviourHookCache.OfType(typeof(T))
+            : BehaviourHooks.None;
     }
 
     public T AddComponent<T>(T component) where T : Component

@@ -12,7 +12,11 @@ public sealed class Template
     {
         this.name = name;
         _build = build;
+        _cloneName = name + "(Clone)";
     }
+
+    // The name of an instance, made once rather than for every instance.
+    private readonly string _cloneName;
 
     public string name { get; }
 
@@ -31,7 +35,7 @@ public sealed class Template
             go.transform.SetParent(parent);
         }
 
-        go.name = instanceName ?? name + "(Clone)";
+        go.name = instanceName ?? _cloneName;
         go.SourceTemplate = this;
         return go;
     }
