@@ -74,6 +74,27 @@ public sealed partial class Engine
         var frameTime = t.time;
         var frameDelta = t.deltaTime;
         var steps = 0;
+
+        // With nothing to call in a physics step (the usual case), only the clocks move: a long frame
+        // passes its steps without looking at every routine in each. Nothing can start waiting on a step
+        // meanwhile, as nothing runs.
+        if (_fixedUpdaters.Count == 0 && !Routines.AnyWaitingForFixedStep())
+        {
+            while (t.fixedAccumulator >= step - 1e-6f && steps < MaxFixedStepsPerFrame)
+            {
+                t.fixedAccumulator -= step;
+                t.fixedTime += step;
+                steps++;
+            }
+
+            if (t.fixedAccumulator >= step)
+            {
+                t.fixedAccumulator = 0f;
+            }
+
+            return;
+        }
+
         while (t.fixedAccumulator >= step - 1e-6f && steps < MaxFixedStepsPerFrame)
         {
             t.fixedAccumulator -= step;

@@ -220,6 +220,9 @@ public sealed class RoutineScheduler
 
     internal void RunFixedPhase() => RunKind(Routine.WaitKind.FixedUpdate);
 
+    /// <summary>Whether a routine waits for a physics step.</summary>
+    internal bool AnyWaitingForFixedStep() => AnyWaiting(Routine.WaitKind.FixedUpdate);
+
     internal void RunEndOfFramePhase() => RunKind(Routine.WaitKind.EndOfFrame);
 
     private void RunKind(Routine.WaitKind kind)
