@@ -11,6 +11,9 @@ public sealed class GameObject
     // Where this object stands in the engine's list of objects of its name (-1 once destroyed).
     internal int NameSlot = -1;
 
+    // The list of the engine's objects of this name that holds this object (null once destroyed).
+    internal List<GameObject>? NameList;
+
     /// <summary>The engine this object was made in.</summary>
     internal Engine Engine { get; }
 

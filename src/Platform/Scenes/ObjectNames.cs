@@ -19,12 +19,15 @@ internal sealed class ObjectNames
         }
 
         go.NameSlot = list.Count;
+        go.NameList = list;
         list.Add(go);
     }
 
     public void Remove(GameObject go)
     {
-        if (go.NameSlot < 0 || !_byName.TryGetValue(go.name, out var list))
+        // The object keeps the list it is filed in: no look-up by its name.
+        var list = go.NameList;
+        if (go.NameSlot < 0 || list is null)
         {
             return;
         }
@@ -36,6 +39,7 @@ internal sealed class ObjectNames
         last.NameSlot = slot;
         list.RemoveAt(list.Count - 1);
         go.NameSlot = -1;
+        go.NameList = null;
 
         // An emptied list stays for the next object of that name: pieces pass through the same few names
         // (the template's, its clone's, the board's) thousands of times a game. Past a few thousand names
