@@ -76,6 +76,9 @@ internal sealed record LevelManifest
 {
     public const string FileName = "manifest.json";
 
+    /// <summary>Where an unreadable manifest is kept when a tool writes a new one in its place.</summary>
+    public const string UnreadableName = FileName + ".unreadable";
+
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = false,
@@ -105,9 +108,26 @@ internal sealed record LevelManifest
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} can not be read ({ex.Message.ReplaceLineEndings(" ")}); it is written anew";
+            problem = $"{path} can not be read ({ex.Message.ReplaceLineEndings(" ")}); it is written anew, the unreadable file kept as {UnreadableName}";
             return new LevelManifest();
         }
+    }
+
+    /// <summary>
+    /// Reads the folder's manifest afresh, applies <paramref name="change"/> and writes the result, all under the
+    /// folder's manifest lock: tools that run side by side on one folder each keep the others' entries, which a
+    /// manifest read at a tool's start and written at its end would lose.
+    /// </summary>
+    public static void Change(string folder, Func<LevelManifest, LevelManifest> change)
+    {
+        using var held = ManifestLock.Take(folder);
+        var current = Load(folder, out var problem);
+        if (problem is not null)
+        {
+            File.Copy(Path.Combine(folder, FileName), Path.Combine(folder, UnreadableName), overwrite: true);
+        }
+
+        change(current).Save(folder);
     }
 
     /// <summary>Writes the manifest: a header, then one level per line in level order.</summary>

@@ -183,7 +183,7 @@ internal static class CheckCommand
         if (o.Save)
         {
             var byLevel = results.ToDictionary(r => r.Level);
-            manifest.Update(levels, n => new ManifestEntry { Level = n, Beat = LevelBeats.Of(n), Moves = moves[n] }, e => Apply(e, byLevel[e.Level], o.Seed)).Save(o.Folder);
+            LevelManifest.Change(o.Folder, current => current.Update(levels, n => new ManifestEntry { Level = n, Beat = LevelBeats.Of(n), Moves = moves[n] }, e => Apply(e, byLevel[e.Level], o.Seed)));
         }
 
         return 0;

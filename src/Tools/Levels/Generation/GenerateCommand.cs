@@ -144,7 +144,7 @@ internal static class GenerateCommand
             File.WriteAllText(Path.Combine(o.Folder, l.Number + ".json"), LevelFileFormat.ToText(l.Definition));
         }
 
-        manifest.With(entries, o.Seed).Save(o.Folder);
+        LevelManifest.Change(o.Folder, current => current.With(entries, o.Seed));
         int measured = entries.Count(e => e.Measured is not null);
         stdout.WriteLine($"{levels.Count} levels written to {o.Folder} ({o.From}..{o.To}{(o.Step > 1 ? $", every {o.Step}th" : "")}{(o.Only is null ? "" : ", listed ones")}, seed {o.Seed}); " +
             (measured > 0 ? $"{measured} tuned with {o.Games} games each" : "moves estimated, not tuned"));

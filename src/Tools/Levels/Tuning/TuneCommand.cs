@@ -126,7 +126,7 @@ internal static class TuneCommand
         }
 
         var tunedBy = results.ToDictionary(r => r.Tuned.Level, r => r.Tuned);
-        manifest.Update(
+        LevelManifest.Change(folder, current => current.Update(
             levels,
             n => new ManifestEntry { Level = n, Beat = LevelBeats.Of(n), Target = n >= DifficultyCurve.FirstGenerated ? DifficultyCurve.Target(n) : null },
             e =>
@@ -137,7 +137,7 @@ internal static class TuneCommand
                     ? e with { Moves = t.Moves }
                     : e with { Moves = t.Moves, Measured = Math.Round(t.Rate, 4), Games = t.Games, TuneSeed = seed, Engine = EngineVersion.Current };
                 return t.Moves == t.OldMoves ? changed : changed with { Check = null, Weak = null, Careful = null };
-            }).Save(folder);
+            }));
 
         var all = results.Select(r => r.Tuned).ToList();
         if (log is not null)
