@@ -38,6 +38,28 @@ public class MatchingTests
         Assert.Equal(3, b.Matching.GetMatches(FIND_DIRECTION.ROW).Count);
     }
 
+    [Fact]
+    public void A_search_into_kept_lists_reports_what_a_fresh_search_does_each_time()
+    {
+        using var d = Start(new[] { "B G O", "G G G", "O G B" });
+        var b = d.Board;
+        var kept = new Matching.Reports();
+        void Same() => Assert.Equal(b.Matching.GetMatches().Select(Cells), b.Matching.GetMatches(kept).Select(Cells));
+
+        Same();
+        ItemAt(d, 0, 1).destroying = true;
+        Same();
+        ItemAt(d, 1, 0).destroying = true;
+        Same();
+        Assert.Empty(kept.Lists);
+
+        // The lists of the earlier searches come back as spares, holding none of their old pieces.
+        ItemAt(d, 0, 1).destroying = false;
+        ItemAt(d, 1, 0).destroying = false;
+        Same();
+        Assert.Equal(5, kept.Lists.Count);
+    }
+
     [Theory]
     [InlineData("R * R R", false)]
     [InlineData("R M R R", false)]
