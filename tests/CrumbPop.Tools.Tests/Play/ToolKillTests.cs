@@ -4,18 +4,21 @@ using System.Globalization;
 namespace CrumbPop.Tools.Tests.Play;
 
 /// <summary>
-/// "play" runs its games in a second copy of the tools (a worker with a bigger young generation). A tool
-/// that is killed or told to stop must not leave that worker running on its own.
+/// "play" with several jobs runs its games in worker processes of the tools, or, with the threads asked for, in
+/// a second copy of the tools with a bigger young generation. A tool that is killed or told to stop must not
+/// leave a worker running on its own.
 /// </summary>
 public class ToolKillTests
 {
     private static readonly string ToolsDll = Path.Combine(AppContext.BaseDirectory, "CrumbPop.Tools.dll");
 
     [Theory]
-    [InlineData("KILL")]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void The_worker_ends_with_the_tool(string signal)
+    [InlineData("KILL", true)]
+    [InlineData("TERM", true)]
+    [InlineData("INT", true)]
+    [InlineData("KILL", false)]
+    [InlineData("TERM", false)]
+    public void The_worker_ends_with_the_tool(string signal, bool threads)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -25,12 +28,20 @@ public class ToolKillTests
         // A test run started in the background of a shell inherits SIGINT ignored, and an ignored signal stays
         // ignored in the tool and its worker; env puts INT and TERM back to their default handling first.
         var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--default-signal=INT,TERM", DotnetHost(), ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "1", "--seed", "1" })
+        foreach (var a in new[] { "--default-signal=INT,TERM", DotnetHost(), ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "2", "--seed", "1" })
         {
             start.ArgumentList.Add(a);
         }
 
         start.Environment.Remove("DOTNET_GCgen0size");
+        if (threads)
+        {
+            start.Environment[GameWorkers.ThreadsVariable] = "1";
+        }
+        else
+        {
+            start.Environment.Remove(GameWorkers.ThreadsVariable);
+        }
         using var tool = Process.Start(start)!;
         _ = tool.StandardOutput.ReadToEndAsync();
         _ = tool.StandardError.ReadToEndAsync();
