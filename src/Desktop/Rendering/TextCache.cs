@@ -30,7 +30,7 @@ internal sealed class TextCache : IDisposable
     private const int MaxLineHeight = 192;
 
     private readonly Dictionary<Key, CachedText> _entries = new();
-    private readonly Page[] _pages = new Page[PageCount];
+    private readonly PageRing<Page> _pages = new(PageCount, NewPage);
     private readonly List<DrawItem> _wanted = new();
     private readonly List<Key> _dropped = new();
     private HashSet<Key> _wantedKeys = new();
@@ -61,23 +61,31 @@ internal sealed class TextCache : IDisposable
 
     private readonly record struct Key(string Text, float FontSize, bool Bold, uint Fill, uint Outline, float OutlineWidth);
 
+    /// <summary>
+    /// Makes the first page; the others are made when the cache first needs them (each is 4 MB that the
+    /// software GL keeps in the process, and a screen of labels mostly fits on one).
+    /// </summary>
     public bool Load()
     {
-        for (var p = 0; p < PageCount; p++)
+        if (!_pages.MakeFirst())
         {
-            var target = ColourTarget(PageSize);
-            if (target.Id == 0)
-            {
-                Dispose();
-                Log.Warning("Text cache could not be made; text is drawn glyph by glyph.");
-                return false;
-            }
-
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            _pages[p] = new Page { Target = target };
+            Log.Warning("Text cache could not be made; text is drawn glyph by glyph.");
+            return false;
         }
 
         return true;
+    }
+
+    private static Page? NewPage()
+    {
+        var target = ColourTarget(PageSize);
+        if (target.Id == 0)
+        {
+            return null;
+        }
+
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return new Page { Target = target };
     }
 
     /// <summary>
@@ -111,7 +119,7 @@ internal sealed class TextCache : IDisposable
         };
     }
 
-    private bool Loaded => _pages[0] is not null;
+    private bool Loaded => _pages.Made > 0;
 
     /// <summary>
     /// The cached line of <paramref name="item"/>, when it can be drawn from the cache in this frame.
@@ -166,7 +174,7 @@ internal sealed class TextCache : IDisposable
                     writing = false;
                 }
 
-                Reuse((_open + 1) % PageCount);
+                Reuse(_pages.After(_open));
                 if (!Allocate(w, h, out x, out y))
                 {
                     continue;
@@ -292,16 +300,18 @@ internal sealed class TextCache : IDisposable
 
     public void Dispose()
     {
-        for (var p = 0; p < PageCount; p++)
+        if (Loaded)
         {
-            if (_pages[p] is { } page && page.Target.Id != 0)
+            Log.Info($"Text cache: {_pages.Made} of {PageCount} pages made, {Resets} page changes, {_entries.Count} lines cached.");
+        }
+
+        _pages.Clear(page =>
+        {
+            if (page.Target.Id != 0)
             {
                 Raylib.UnloadRenderTexture(page.Target);
             }
-
-            _pages[p] = null!;
-        }
-
+        });
         _entries.Clear();
     }
 }
