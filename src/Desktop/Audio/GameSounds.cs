@@ -18,6 +18,7 @@ internal sealed class GameSounds
     private readonly string? _cacheFolder;
     private Task? _effects;
     private Task? _music;
+    private volatile bool _keepSamples = true;
 
     public GameSounds(string? cacheRoot = null)
     {
@@ -51,7 +52,9 @@ internal sealed class GameSounds
         }, TaskScheduler.Default);
     }
 
-    /// <summary>Samples of a clip, made now if the background work has not reached it yet.</summary>
+    /// <summary>
+    /// Samples of a clip, made now if the background work has not reached it yet (empty once they were let go).
+    /// </summary>
     public short[]? Samples(string name)
     {
         if (_pcm.TryGetValue(name, out var samples))
@@ -61,6 +64,19 @@ internal sealed class GameSounds
 
         Make(name);
         return _pcm.TryGetValue(name, out samples) ? samples : null;
+    }
+
+    /// <summary>
+    /// Without a sound device nothing is ever played: the samples made so far and from now on are let go
+    /// (some 8 MB, the two music tracks most of it); every clip keeps its registered length.
+    /// </summary>
+    public void LetSamplesGo()
+    {
+        _keepSamples = false;
+        foreach (var name in _pcm.Keys)
+        {
+            _pcm[name] = [];
+        }
     }
 
     /// <summary>Waits (up to the limit) for the effects, so the first scene finds every clip registered.</summary>
@@ -104,6 +120,11 @@ internal sealed class GameSounds
             if (_pcm.TryAdd(name, samples))
             {
                 AudioClips.Register(new AudioClip(name, samples.Length / (float)SoundLibrary.SampleRate, SoundLibrary.SampleRate, 1));
+                if (!_keepSamples)
+                {
+                    // Let go after it was added, so a clip that lands while LetSamplesGo runs is not missed.
+                    _pcm[name] = [];
+                }
             }
         }
         catch (Exception ex)

@@ -151,6 +151,11 @@ internal static class DesktopApp
 
             audioOpen.Wait();
             sounds.WaitUntilReady(TimeSpan.FromSeconds(20));
+            if (!audio.Ready)
+            {
+                sounds.LetSamplesGo();
+            }
+
             engine.Get<AudioSystem>().Backend = audio;
             host.AfterFrame = audio.Update;
 
