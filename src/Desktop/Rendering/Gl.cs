@@ -2,8 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace CrumbPop.Desktop.Rendering;
 
-/// <summary>The few OpenGL calls the window library does not wrap (stencil masks, waiting for the GPU).</summary>
-internal static partial class Gl
+/// <summary>
+/// The few OpenGL calls the window library does not wrap (stencil masks, waiting for the GPU, a texture with
+/// room for its mip levels from the start).
+/// </summary>
+internal static unsafe partial class Gl
 {
     public const uint StencilTest = 0x0B90;
     public const uint StencilBufferBit = 0x00000400;
@@ -12,6 +15,9 @@ internal static partial class Gl
     public const uint NotEqual = 0x0205;
     public const uint Keep = 0x1E00;
     public const uint Replace = 0x1E01;
+    public const uint Texture2D = 0x0DE1;
+    public const uint Rgba8 = 0x8058;
+    public const uint NoError = 0;
 
     private const string Library = "libGL.so.1";
 
@@ -61,4 +67,54 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glFinish")]
     public static partial void Finish();
+
+    [LibraryImport(Library, EntryPoint = "glGenTextures")]
+    public static partial void GenTextures(int n, uint* textures);
+
+    [LibraryImport(Library, EntryPoint = "glDeleteTextures")]
+    public static partial void DeleteTextures(int n, uint* textures);
+
+    [LibraryImport(Library, EntryPoint = "glBindTexture")]
+    public static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport(Library, EntryPoint = "glGetError")]
+    public static partial uint GetError();
+
+    [LibraryImport(Library, EntryPoint = "glTexStorage2D")]
+    private static partial void TexStorage2D(uint target, int levels, uint internalFormat, int width, int height);
+
+    /// <summary>
+    /// An RGBA texture with all <paramref name="levels"/> mip levels allocated at once and for good, so making
+    /// its mipmaps fills them in place (without it the GL copies the first level into a new texture with room
+    /// for them). 0 when the GL cannot (before 4.2 without the texture storage extension); the caller then
+    /// makes the texture the usual way.
+    /// </summary>
+    public static uint TextureWithLevels(int width, int height, int levels)
+    {
+        try
+        {
+            while (GetError() != NoError)
+            {
+                // Errors left by earlier calls would be taken for this one's.
+            }
+
+            uint id = 0;
+            GenTextures(1, &id);
+            BindTexture(Texture2D, id);
+            TexStorage2D(Texture2D, levels, Rgba8, width, height);
+            var failed = GetError() != NoError;
+            BindTexture(Texture2D, 0);
+            if (failed)
+            {
+                DeleteTextures(1, &id);
+                return 0;
+            }
+
+            return id;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
 }

@@ -230,7 +230,14 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// </summary>
     private static Texture2D UploadBands(int width, int height, RowSource rows)
     {
-        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Room for every mip level from the start, so the sheet is in memory once while its mipmaps are made.
+        var levels = 1 + (int)Math.Log2(Math.Max(width, height));
+        var id = Gl.TextureWithLevels(width, height, levels);
+        if (id == 0)
+        {
+            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var band = new byte[width * 4 * BandRows];
         for (var y0 = 0; y0 < height; y0 += BandRows)
