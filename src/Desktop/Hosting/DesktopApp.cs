@@ -23,6 +23,7 @@ internal static class DesktopApp
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        NativeHeap.KeepLargeBlocksApart();
         LaunchParse parse;
         try
         {
