@@ -13,7 +13,7 @@ internal static partial class NativeHeap
     public const int OwnPagesFrom = 1 << 20;
 
     /// <summary>Free space the heap keeps at its end before it hands it back.</summary>
-    public const int KeepAtEnd = 2 << 20;
+    public const int KeepAtEnd = 8 << 20;
 
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
@@ -23,8 +23,8 @@ internal static partial class NativeHeap
     /// raises the size from which a block gets pages of its own, up to 32 MB, each time such a block is freed,
     /// and start-up frees several (the font sheets above all): from then on blocks of up to that size come from
     /// the heap, which does not shrink behind them. Fixed, the heap would hand back any free end over 128 KB;
-    /// a frame allocates and frees more than that at the heap's end, so it keeps 2 MB rather than shrink and
-    /// grow again every frame. Call first thing, before the window opens.
+    /// a frame on the map allocates and frees a few MB at the heap's end, so it keeps 8 MB rather than shrink
+    /// and grow again every frame. Call first thing, before the window opens.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
