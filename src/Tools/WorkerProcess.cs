@@ -62,4 +62,39 @@ internal static class WorkerProcess
             return null;
         }
     }
+
+    /// <summary>Ends <paramref name="workers"/>: their input closes and they leave; one that does not within 5 s is killed.</summary>
+    public static void EndAll(List<Process> workers)
+    {
+        foreach (var w in workers)
+        {
+            try
+            {
+                w.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // Gone already.
+            }
+        }
+
+        foreach (var w in workers)
+        {
+            try
+            {
+                if (!w.WaitForExit(5000))
+                {
+                    w.Kill();
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // Never started or already reaped.
+            }
+
+            w.Dispose();
+        }
+
+        workers.Clear();
+    }
 }

@@ -162,34 +162,7 @@ public sealed partial class Engine
 
         if (gone)
         {
-            RemoveStarted(list);
-        }
-    }
-
-    /// <summary>Drops the started and destroyed behaviours of the start list, keeping the order of the others.</summary>
-    private static void RemoveStarted(List<Behaviour> list)
-    {
-        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        for (var i = 0; i < items.Length; i++)
-        {
-            var b = items[i];
-            if (b.IsDestroyed || b.started)
-            {
-                continue;
-            }
-
-            if (kept != i)
-            {
-                items[kept] = b;
-            }
-
-            kept++;
-        }
-
-        if (kept < items.Length)
-        {
-            list.RemoveRange(kept, items.Length - kept);
+            RemoveGone(list, alsoStarted: true);
         }
     }
 
@@ -243,23 +216,23 @@ public sealed partial class Engine
     {
         if (_behavioursDirty)
         {
-            RemoveDestroyed(_unstarted);
-            RemoveDestroyed(_updaters);
-            RemoveDestroyed(_fixedUpdaters);
-            RemoveDestroyed(_lateUpdaters);
+            RemoveGone(_unstarted, alsoStarted: false);
+            RemoveGone(_updaters, alsoStarted: false);
+            RemoveGone(_fixedUpdaters, alsoStarted: false);
+            RemoveGone(_lateUpdaters, alsoStarted: false);
             _behavioursDirty = false;
         }
     }
 
-    /// <summary>Drops the destroyed behaviours of a list, keeping the order of the others.</summary>
-    private static void RemoveDestroyed(List<Behaviour> list)
+    /// <summary>Drops the destroyed behaviours of a list (and the started ones, for the start list), keeping the order of the others.</summary>
+    private static void RemoveGone(List<Behaviour> list, bool alsoStarted)
     {
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         var kept = 0;
         for (var i = 0; i < items.Length; i++)
         {
             var b = items[i];
-            if (b.IsDestroyed)
+            if (b.IsDestroyed || (alsoStarted && b.started))
             {
                 continue;
             }

@@ -79,37 +79,5 @@ internal sealed class LevelWorkers : IDisposable
     }
 
     /// <summary>Ends the workers: their input closes and they leave; one that does not is killed.</summary>
-    public void Dispose()
-    {
-        foreach (var w in _workers)
-        {
-            try
-            {
-                w.StandardInput.Close();
-            }
-            catch (IOException)
-            {
-                // Gone already.
-            }
-        }
-
-        foreach (var w in _workers)
-        {
-            try
-            {
-                if (!w.WaitForExit(5000))
-                {
-                    w.Kill();
-                }
-            }
-            catch (InvalidOperationException)
-            {
-                // Already reaped.
-            }
-
-            w.Dispose();
-        }
-
-        _workers.Clear();
-    }
+    public void Dispose() => WorkerProcess.EndAll(_workers);
 }
