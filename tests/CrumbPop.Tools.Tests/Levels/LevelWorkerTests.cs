@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace CrumbPop.Tools.Tests.Levels;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace CrumbPop.Tools.Tests.Levels;
 /// </summary>
 public sealed class LevelWorkerTests : IDisposable
 {
-    private static readonly string ToolsDll = Path.Combine(AppContext.BaseDirectory, "CrumbPop.Tools.dll");
-
     private readonly string _root = Path.Combine(Path.GetTempPath(), "crumbpop-levelworkers-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -33,8 +29,8 @@ public sealed class LevelWorkerTests : IDisposable
 
         Assert.Equal(0, ToolsApp.Run([.. tune, "--levels", threads], new StringWriter(), new StringWriter()));
         Assert.Equal(0, ToolsApp.Run([.. check, "--levels", threads, "--out", Path.Combine(_root, "threads.tsv")], new StringWriter(), new StringWriter()));
-        await Tool([.. tune, "--levels", workers]);
-        await Tool([.. check, "--levels", workers, "--out", Path.Combine(_root, "workers.tsv")]);
+        await ToolProcess.Run([.. tune, "--levels", workers], TimeSpan.FromMinutes(3));
+        await ToolProcess.Run([.. check, "--levels", workers, "--out", Path.Combine(_root, "workers.tsv")], TimeSpan.FromMinutes(3));
 
         Assert.Equal(File.ReadAllLines(Path.Combine(_root, "threads.tsv")), File.ReadAllLines(Path.Combine(_root, "workers.tsv")));
         foreach (var name in levels.Select(n => n + ".json").Append("manifest.json"))
@@ -72,27 +68,5 @@ public sealed class LevelWorkerTests : IDisposable
         }
 
         return folder;
-    }
-
-    private static async Task Tool(string[] args)
-    {
-        var host = Environment.ProcessPath;
-        var start = new ProcessStartInfo(host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(ToolsDll);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var tool = Process.Start(start)!;
-        var errors = tool.StandardError.ReadToEndAsync();
-        await tool.StandardOutput.ReadToEndAsync();
-        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(3)), "the tool did not end");
-        Assert.True(tool.ExitCode == 0, await errors);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace CrumbPop.Tools.Tests.Play;
@@ -9,22 +8,10 @@ namespace CrumbPop.Tools.Tests.Play;
 /// </summary>
 public class GameWorkerTests
 {
-    private static readonly string ToolsDll = Path.Combine(AppContext.BaseDirectory, "CrumbPop.Tools.dll");
-
     [Fact]
     public async Task Worker_processes_play_the_same_games_as_one_job()
     {
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { ToolsDll, "play", "--level", "9999", "--games", "7", "--jobs", "3", "--seed", "4", "--json" })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var tool = Process.Start(start)!;
-        var errors = tool.StandardError.ReadToEndAsync();
-        var workers = await tool.StandardOutput.ReadToEndAsync();
-        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(2)), "the tool did not end");
-        Assert.True(tool.ExitCode == 0, await errors);
+        var workers = await ToolProcess.Run(["play", "--level", "9999", "--games", "7", "--jobs", "3", "--seed", "4", "--json"], TimeSpan.FromMinutes(2));
 
         var stdout = new StringWriter();
         Assert.Equal(0, ToolsApp.Run(["play", "--level", "9999", "--games", "7", "--jobs", "1", "--seed", "4", "--json"], stdout, new StringWriter()));
@@ -55,11 +42,5 @@ public class GameWorkerTests
         var doc = JsonNode.Parse(json)!.AsObject();
         doc.Remove("timing");
         return doc.ToJsonString();
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.ProcessPath;
-        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
     }
 }

@@ -10,8 +10,6 @@ namespace CrumbPop.Tools.Tests.Play;
 /// </summary>
 public class ToolKillTests
 {
-    private static readonly string ToolsDll = Path.Combine(AppContext.BaseDirectory, "CrumbPop.Tools.dll");
-
     [Theory]
     [InlineData("KILL", true)]
     [InlineData("TERM", true)]
@@ -28,7 +26,7 @@ public class ToolKillTests
         // A test run started in the background of a shell inherits SIGINT ignored, and an ignored signal stays
         // ignored in the tool and its worker; env puts INT and TERM back to their default handling first.
         var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--default-signal=INT,TERM", DotnetHost(), ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "2", "--seed", "1" })
+        foreach (var a in new[] { "--default-signal=INT,TERM", ToolProcess.DotnetHost(), ToolProcess.ToolsDll, "play", "--level", "9999", "--games", "1000000", "--jobs", "2", "--seed", "1" })
         {
             start.ArgumentList.Add(a);
         }
@@ -134,11 +132,5 @@ public class ToolKillTests
     {
         using var kill = Process.Start("kill", ["-" + signal, pid.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.ProcessPath;
-        return host is not null && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
     }
 }
